@@ -1,0 +1,25 @@
+namespace Quillmere.Content;
+
+/// <summary>Turns the files with one ending into assets.</summary>
+/// <param name="Kinds">What such a file can be loaded as, its sub-assets included.</param>
+internal sealed record AssetImporter(string Ending, Func<AssetImport, EngineObject> Import, params Type[] Kinds)
+{
+    private static readonly AssetImporter[] s_all =
+    [
+        new(".asset.json", StoredReader.ReadAsset, typeof(DataAsset)),
+        new(".scene.json", import => new SceneAsset(import), typeof(SceneAsset)),
+        new(".template.json", TreeReader.ReadTemplate, typeof(StageObject), typeof(Component)),
+
+        // Whatever nothing above claims.
+        new("", import => new TextAsset(import.ReadBytes()), typeof(TextAsset)),
+    ];
+
+    public static AssetImporter For(string address) =>
+        s_all.First(importer => address.EndsWith(importer.Ending, StringComparison.Ordinal));
+
+    /// <summary>The address without its ending.</summary>
+    public static string StemOf(string address) =>
+        For(address).Ending is { Length: > 0 } ending ? address[..^ending.Length] : Path.ChangeExtension(address, null);
+
+    public bool Offers(Type type) => Kinds.Any(kind => kind.IsAssignableTo(type) || type.IsAssignableTo(kind));
+}

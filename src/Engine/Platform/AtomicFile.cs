@@ -1,0 +1,31 @@
+using System.Text;
+
+namespace Quillmere.Platform;
+
+/// <summary>Replaces files so that a crash at any moment leaves the old one or the new one, never a part.</summary>
+public static class AtomicFile
+{
+    public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
+
+    public static void WriteBytes(string path, ReadOnlyMemory<byte> bytes) => Write(path, s => s.Write(bytes.Span));
+
+    public static void Write(string path, Action<Stream> write)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        string beside = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            using (FileStream stream = File.Create(beside))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(beside, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(beside);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+namespace Quillmere.Platform;
+
+/// <summary>The engine's life as a host drives it: start, one frame after another, stop. Main thread only.</summary>
+public static class EngineLoop
+{
+    public static void Start(EngineOptions options)
+    {
+        Application.Options = options;
+        MainThread.Attach();
+        Time.Start(isRepeatable: options.Seed is not null);
+        if (options.Seed is { } seed) Rng.Seed(seed);
+        StoredSettings.Open(Path.Combine(options.DataFolder, "stored-settings.json"));
+    }
+
+    /// <summary>Runs one frame that stands for the given real time. The order here is the engine's contract.</summary>
+    public static void RunFrame(double seconds)
+    {
+        Time.BeginFrame(seconds);
+
+        // Device events, finger callbacks, UI events.
+
+        Callbacks.StartNewComponents();
+
+        while (Time.TryBeginFixedStep())
+        {
+            Callbacks.Run(Callback.FixedUpdate);
+            Resume(FrameTiming.FixedStep);
+            Tweens.Advance();
+            Time.EndFixedStep();
+        }
+
+        MainThread.RunPosted();
+        FrameTask.Resume(FrameTiming.Update);
+        Callbacks.Run(Callback.Update);
+        DelayedCalls.RunDue();
+        Routines.Resume(FrameTiming.Update);
+        Tweens.Advance();
+
+        Callbacks.Run(Callback.LateUpdate);
+        Resume(FrameTiming.Late);
+
+        // Cameras, canvases, immediate GUI.
+
+        Resume(FrameTiming.EndOfFrame);
+        Destruction.Flush();
+    }
+
+    public static void SetFocus(bool isFocused)
+    {
+        if (Application.IsFocused == isFocused) return;
+        Application.IsFocused = isFocused;
+        Callbacks.Run(Callback.OnFocusChanged);
+        if (!isFocused) StoredSettings.Save();
+    }
+
+    public static void Stop()
+    {
+        Callbacks.Run(Callback.OnQuit);
+        Stage.DestroyAll();
+        StoredSettings.Save();
+        MainThread.Detach();
+    }
+
+    private static void Resume(FrameTiming timing)
+    {
+        FrameTask.Resume(timing);
+        Routines.Resume(timing);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Reflection;
+
+namespace Quillmere.Platform;
+
+/// <summary>All that a host gives the engine: folders, settings and the machine's devices.</summary>
+public sealed record EngineOptions
+{
+    public required string DataFolder { get; init; }
+
+    /// <summary>The resources that lie beside the program.</summary>
+    public required IAssetFiles BuiltInFiles { get; init; }
+
+    /// <summary>The assemblies, besides the engine, whose components and assets stored files may name.</summary>
+    public required IReadOnlyList<Assembly> GameAssemblies { get; init; }
+
+    public Settings Settings { get; init; } = new();
+
+    /// <summary>Makes the run repeatable: fixes the random numbers and the calendar.</summary>
+    public int? Seed { get; init; }
+}

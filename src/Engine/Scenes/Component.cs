@@ -1,0 +1,147 @@
+using System.Collections;
+
+namespace Quillmere.Scenes;
+
+/// <summary>
+/// Behaviour on a <see cref="StageObject"/>. <see cref="Awake"/> runs once, when the object is first active, even if
+/// the component is disabled. <see cref="Start"/> runs before the first update, at the beginning of a frame. What a
+/// callback throws is logged, and the frame goes on.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private readonly int _overrides;
+    private bool _isAwake;
+
+    protected Component()
+    {
+        _overrides = Callbacks.OverriddenBy(GetType());
+        AwaitsStart = Overrides(Callback.Start);
+    }
+
+    public StageObject Owner { get; internal set; } = null!;
+
+    public Transform Transform => Owner.Transform;
+
+    public override string Name
+    {
+        get => Owner.Name;
+        set => Owner.Name = value;
+    }
+
+    [Stored]
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (_isAwake) Refresh();
+        }
+    } = true;
+
+    /// <summary>True between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    internal bool AwaitsStart { get; private set; }
+
+    internal List<Routine>? OwnRoutines { get; set; }
+
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    public T RequireComponent<T>() where T : class => Owner.RequireComponent<T>();
+
+    /// <summary>Runs an iterator up to its first <c>yield</c> now, and on from there as <see cref="Wait"/> tells.</summary>
+    public Routine StartRoutine(IEnumerator steps) => Routines.Start(this, steps);
+
+    public void StopAllRoutines() => Routines.StopAll(this);
+
+    /// <summary>Calls back after some game time, unless this component has been destroyed by then.</summary>
+    public void InvokeAfter(float seconds, Action callback) => DelayedCalls.Add(this, seconds, callback);
+
+    /// <summary>Forgets the delayed calls of one callback, or all of them.</summary>
+    public void CancelInvokes(Action? callback = null) => DelayedCalls.Cancel(this, callback);
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnGUI() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnFocusChanged(bool isFocused) { }
+    protected virtual void OnQuit() { }
+
+    /// <summary>This object, or one above it, got another parent.</summary>
+    protected virtual void OnParentChanged() { }
+
+    /// <summary>A child came, went or changed its place among the others.</summary>
+    protected virtual void OnChildrenChanged() { }
+
+    internal bool Overrides(Callback callback) => (_overrides & 1 << (int)callback) != 0;
+
+    /// <summary>Catches up with the state of the component and its object, testing it anew before each call.</summary>
+    internal void Refresh()
+    {
+        if (!_isAwake && Owner.IsActiveInHierarchy && !IsDying)
+        {
+            _isAwake = true;
+            Call(Callback.Awake);
+        }
+
+        bool shouldRun = Enabled && Owner.IsActiveInHierarchy && !IsDying;
+        if (shouldRun != IsActiveAndEnabled)
+        {
+            IsActiveAndEnabled = shouldRun;
+            if (shouldRun) Callbacks.Add(this);
+            else Callbacks.Remove(this);
+            Call(shouldRun ? Callback.OnEnable : Callback.OnDisable);
+        }
+
+        if (!Owner.IsActiveInHierarchy) StopAllRoutines();
+    }
+
+    internal void StartIfDue()
+    {
+        if (!AwaitsStart || !IsActiveAndEnabled) return;
+        AwaitsStart = false;
+        Call(Callback.Start);
+    }
+
+    internal void Call(Callback callback)
+    {
+        if (!_isAwake || !Overrides(callback)) return;
+        try
+        {
+            switch (callback)
+            {
+                case Callback.FixedUpdate: FixedUpdate(); break;
+                case Callback.Update: Update(); break;
+                case Callback.LateUpdate: LateUpdate(); break;
+                case Callback.OnGUI: OnGUI(); break;
+                case Callback.OnFocusChanged: OnFocusChanged(Application.IsFocused); break;
+                case Callback.OnQuit: OnQuit(); break;
+                case Callback.Awake: Awake(); break;
+                case Callback.OnEnable: OnEnable(); break;
+                case Callback.Start: Start(); break;
+                case Callback.OnDisable: OnDisable(); break;
+                case Callback.OnDestroy: OnDestroy(); break;
+                case Callback.OnParentChanged: OnParentChanged(); break;
+                case Callback.OnChildrenChanged: OnChildrenChanged(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+    }
+
+    private protected override void Release()
+    {
+        Refresh();
+        Call(Callback.OnDestroy);
+        StopAllRoutines();
+        Owner.Detach(this);
+    }
+}

@@ -1,0 +1,105 @@
+namespace Quillmere.Timing;
+
+/// <summary>
+/// Tweens and callbacks on one time line, built before it plays. Appending goes on from <see cref="Cursor"/>, which a
+/// negative interval moves back, so that tweens overlap. A callback that pauses the sequence holds it at exactly its
+/// time; the callbacks after it, even those of the same time, wait until it plays again.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private readonly List<(float At, Tween Tween)> _tweens = [];
+    private readonly List<(float At, Action Callback)> _callbacks = [];
+    private int _nextCallback;
+    private float _shown;
+    private float _end;
+    private float _lastAppendedAt;
+
+    /// <summary>The time at which the next appended item starts.</summary>
+    public float Cursor { get; private set; }
+
+    public override float Duration => MathF.Max(_end, Cursor);
+
+    public Sequence Append(Tween tween) => Insert(_lastAppendedAt = Cursor, tween);
+
+    /// <summary>Starts a tween together with the one appended last.</summary>
+    public Sequence Join(Tween tween) => Insert(_lastAppendedAt, tween);
+
+    public Sequence AppendCallback(Action callback) => InsertCallback(Cursor, callback);
+
+    public Sequence AppendInterval(float seconds)
+    {
+        Cursor = MathF.Max(Cursor + seconds, 0f);
+        return this;
+    }
+
+    public Sequence Insert(float time, Tween tween)
+    {
+        if (float.IsInfinity(tween.TotalDuration)) throw new ArgumentException("An endless tween fits no sequence.");
+        Tweens.Remove(tween);
+        InsertInOrder(_tweens, time, tween);
+        return Reach(time + tween.TotalDuration);
+    }
+
+    public Sequence InsertCallback(float time, Action callback)
+    {
+        InsertInOrder(_callbacks, time, callback);
+        return Reach(time);
+    }
+
+    private protected override float Show(float time)
+    {
+        if (time < _shown) return ShowBackwards(time);
+
+        while (_nextCallback < _callbacks.Count && _callbacks[_nextCallback].At <= time + Deadline.Tolerance)
+        {
+            (float at, Action callback) = _callbacks[_nextCallback++];
+            ShowTweens(at);
+            if (!IsDone) EngineLog.Guard(callback);
+            if (IsPaused || IsDone) return at;
+        }
+
+        ShowTweens(time);
+        return time;
+    }
+
+    private protected override void Rewind() => ShowBackwards(0f);
+
+    private static void InsertInOrder<T>(List<(float At, T Item)> items, float time, T item)
+    {
+        int place = items.Count;
+        while (place > 0 && items[place - 1].At > time) place--;
+        items.Insert(place, (time, item));
+    }
+
+    private Sequence Reach(float time)
+    {
+        _end = MathF.Max(_end, time);
+        Cursor = MathF.Max(Cursor, time);
+        return this;
+    }
+
+    private void ShowTweens(float time)
+    {
+        _shown = time;
+        for (int i = 0; i < _tweens.Count && _tweens[i].At <= time && !IsDone; i++)
+        {
+            (float at, Tween tween) = _tweens[i];
+            tween.MoveTo(time >= at + tween.TotalDuration ? tween.TotalDuration : time - at);
+        }
+    }
+
+    /// <summary>Undoes the tweens last to first. Callbacks only run on the way forward.</summary>
+    private float ShowBackwards(float time)
+    {
+        for (int i = _tweens.Count - 1; i >= 0; i--)
+        {
+            (float at, Tween tween) = _tweens[i];
+            if (at > _shown || at + tween.TotalDuration < time) continue;
+            tween.Revive();
+            if (tween.TotalDuration > 0f) tween.MoveTo(MathF.Max(time - at, 0f));
+        }
+
+        while (_nextCallback > 0 && _callbacks[_nextCallback - 1].At >= time) _nextCallback--;
+        return _shown = time;
+    }
+}

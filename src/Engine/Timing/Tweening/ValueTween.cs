@@ -1,0 +1,17 @@
+namespace Quillmere.Timing;
+
+/// <summary>Takes a value from what it is when the tween first plays, by a rule of eased progress.</summary>
+internal sealed class ValueTween<T>(Func<T> get, Action<T> set, float duration, Func<T, float, T> valueAt) : Tween
+    where T : struct
+{
+    private T? _start;
+
+    public override float Duration { get; } = MathF.Max(duration, 0f);
+
+    private protected override float Show(float time)
+    {
+        _start ??= get();
+        set(valueAt(_start.Value, Ease.Evaluate(Duration > 0f ? time / Duration : 1f)));
+        return time;
+    }
+}
