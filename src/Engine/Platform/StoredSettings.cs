@@ -9,11 +9,12 @@ namespace Quillmere.Platform;
 /// </summary>
 public static class StoredSettings
 {
-    private static JsonObject s_values = [];
     private static string? s_file;
     private static bool s_isChanged;
 
-    public static bool HasKey(string key) => s_values.ContainsKey(key);
+    private static JsonObject Values { get => field ??= []; set; }
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
 
@@ -28,11 +29,11 @@ public static class StoredSettings
 
     public static void SetString(string key, string value) => Set(key, value);
 
-    public static void DeleteKey(string key) => s_isChanged |= s_values.Remove(key);
+    public static void DeleteKey(string key) => s_isChanged |= Values.Remove(key);
 
     public static void DeleteAll()
     {
-        s_values.Clear();
+        Values.Clear();
         s_isChanged = true;
     }
 
@@ -41,7 +42,7 @@ public static class StoredSettings
         if (!s_isChanged || s_file is null) return;
         try
         {
-            AtomicFile.WriteText(s_file, Json.ToText(s_values));
+            AtomicFile.WriteText(s_file, Json.ToText(Values));
             s_isChanged = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -52,10 +53,10 @@ public static class StoredSettings
 
     internal static void Open(string file)
     {
-        (s_file, s_values, s_isChanged) = (file, [], false);
+        (s_file, Values, s_isChanged) = (file, [], false);
         try
         {
-            if (File.Exists(file)) s_values = Json.ParseObject(File.ReadAllBytes(file), file);
+            if (File.Exists(file)) Values = Json.ParseObject(File.ReadAllBytes(file), file);
         }
         catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
         {
@@ -81,12 +82,12 @@ public static class StoredSettings
     }
 
     private static T Get<T>(string key, T fallback) =>
-        s_values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
+        Values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
 
     // Going through text makes a value read the same now as it will after a restart.
     private static void Set(string key, JsonNode? value)
     {
-        s_values[key] = JsonNode.Parse(value?.ToJsonString() ?? "null");
+        Values[key] = JsonNode.Parse(value?.ToJsonString() ?? "null");
         s_isChanged = true;
     }
 }

@@ -1,0 +1,103 @@
+namespace Quillmere.Tests.Scenes;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void A_scene_wakes_in_hierarchy_order_testing_activity_before_each_call()
+    {
+        using var game = new HeadlessHost();
+        game.LoadScene("""
+            { "objects": [
+              { "name": "A", "components": [{ "$type": "Probe", "SwitchOffOnAwake": "#C" }], "children": [
+                { "name": "B", "components": [{ "$type": "Probe", "Enabled": false }] } ] },
+              { "name": "C", "$id": "C", "components": [{ "$type": "Probe" }] } ] }
+            """);
+        Assert.Equal(["A.Awake", "A.OnEnable", "B.Awake"], game.Log.Lines);
+
+        game.Log.Clear();
+        Stage.ActiveScene.Find("C")!.SetActive(true);
+        Assert.Equal(["C.Awake", "C.OnEnable"], game.Log.Lines);
+    }
+
+    [Fact]
+    public void A_frame_runs_its_phases_in_order_and_destroys_last()
+    {
+        using var game = new HeadlessHost { FrameRate = 25 };
+        Probe probe = game.Add<Probe>();
+        probe.Heard = callback =>
+        {
+            if (callback == "FixedUpdate") Assert.Equal(0.02f, Time.Delta);
+            if (callback == "Update") probe.Owner.Destroy();
+        };
+        game.Step(2);
+
+        Assert.Equal(
+            "Awake OnEnable Start FixedUpdate FixedUpdate Update LateUpdate OnDisable OnDestroy",
+            string.Join(' ', game.Log.Lines).Replace("Probe.", ""));
+        Assert.False(probe.IsAlive() || probe.Transform.IsAlive());
+    }
+
+    [Fact]
+    public void A_frame_survives_exceptions_and_changes_to_its_own_lists()
+    {
+        using var game = new HeadlessHost { FrameRate = 1000 };
+        Probe first = Named("First"), second = Named("Second"), third = Named("Third");
+        game.Step();
+        game.Log.Clear();
+        first.Heard = callback =>
+        {
+            if (callback != "Update") return;
+            second.Enabled = false;
+            Named("New");
+            throw new InvalidOperationException("broken");
+        };
+        game.Step();
+
+        Assert.Contains("broken", Assert.Single(game.Log.TakeExceptions()));
+        Assert.Equal(
+            "First.Update Second.OnDisable New.Awake New.OnEnable Third.Update First.LateUpdate Third.LateUpdate",
+            string.Join(' ', game.Log.Lines));
+
+        static Probe Named(string name) => new StageObject(name).AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void Loading_a_scene_destroys_all_but_the_kept_and_a_broken_one_destroys_nothing()
+    {
+        using var game = new HeadlessHost();
+        StageObject kept = new("Kept"), child = new("Child", kept.Transform), plain = new("Plain");
+        kept.KeepAcrossScenes();
+
+        Assert.Throws<ContentException>(() => game.LoadScene("""{ "objects": [{ "size": 1 }] }"""));
+        Assert.True(plain.IsActiveInHierarchy);
+
+        game.LoadScene("""{ "objects": [{ "name": "Off", "active": false, "tag": "T" }, { "name": "On", "tag": "T" }] }""");
+        Assert.False(plain.IsAlive());
+        Assert.Same(child, Stage.Find("/Kept/Child"));
+        Assert.Null(Stage.Find("/Child"));
+        Assert.Null(Stage.Find("Off"));
+        Assert.Equal("On", Stage.FindWithTag("T")!.Name);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_place_in_the_world_and_follows_the_new_parent()
+    {
+        using var game = new HeadlessHost();
+        Transform parent = new StageObject("Parent").Transform, child = game.Add<Probe>().Transform;
+        (parent.Position, parent.LocalRotation, parent.LocalScale) = (new(1, 0, 0), new(0, 0, 90), new(2, 2, 1));
+        child.Position = new Vector3(1, 4, 0);
+
+        child.SetParent(parent);
+        Assert.True(child.LocalPosition.IsNear(new Vector3(2, 0, 0)));
+        Assert.Equal((Vector3.One, Vector3.Zero), (child.Scale, child.Rotation));
+
+        int version = child.Version;
+        parent.Position = Vector3.Zero;
+        Assert.NotEqual(version, child.Version);
+        Assert.True(child.Position.IsNear(new Vector3(0, 4, 0)));
+
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
+        parent.Owner.SetActive(false);
+        Assert.Equal("Probe.OnDisable", game.Log.Lines[^1]);
+    }
+}
