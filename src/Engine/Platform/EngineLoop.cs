@@ -39,6 +39,8 @@ public static class EngineLoop
         Callbacks.Run(Callback.LateUpdate);
         Resume(FrameTiming.Late);
 
+        UI.Layout.ArrangeInvalid();
+
         // Cameras, canvases, immediate GUI.
 
         Resume(FrameTiming.EndOfFrame);

@@ -162,6 +162,7 @@ public sealed class Transform : Component
         (Parent, RootOf) = (parent, parent is null ? scene : null);
         Siblings?.Add(this);
         MarkStale();
+        GetComponent<IAnchored>()?.OnLinked();
     }
 
     internal void DestroyWithOwner()

@@ -1,0 +1,70 @@
+namespace Quillmere.UI;
+
+/// <summary>
+/// Something a canvas draws and the pointer can hit. Its mesh is kept, and built again only after
+/// <see cref="InvalidateMesh"/>: moving, fading or tinting it builds nothing.
+/// </summary>
+public abstract class Graphic : UIComponent
+{
+    private readonly UIMesh _mesh = new();
+    private bool _isMeshValid;
+
+    /// <summary>The colour that <see cref="BuildMesh"/> gives the vertices.</summary>
+    [Stored]
+    public Color Color { get; set => ChangeLook(ref field, value); } = Color.White;
+
+    [Stored]
+    public bool IsRaycastTarget { get; set; } = true;
+
+    /// <summary>Multiplies the whole mesh as it is drawn. A control shows its state with it.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The nearest canvas at or above this object.</summary>
+    public Canvas? Canvas => Owner.GetComponentInParent<Canvas>();
+
+    /// <summary>The mesh, up to date. What is written to its vertices shows until it is next built.</summary>
+    public UIMesh Mesh
+    {
+        get
+        {
+            if (!_isMeshValid) RebuildMesh();
+            return _mesh;
+        }
+    }
+
+    /// <summary>Screen pixels to a unit of this graphic, as of the last time its canvas drew it; 1 before that.</summary>
+    public float PixelsPerUnit { get; internal set => ChangeLook(ref field, value); } = 1f;
+
+    public void InvalidateMesh() => _isMeshValid = false;
+
+    public void RebuildMesh()
+    {
+        _ = Rect;
+        _isMeshValid = true;
+        _mesh.Clear();
+        BuildMesh(_mesh);
+    }
+
+    /// <summary>Fills an empty mesh, usually within <c>Rect.Area</c>.</summary>
+    protected abstract void BuildMesh(UIMesh mesh);
+
+    protected override void OnEnable() => Layout.Invalidate(Rect);
+
+    protected override void OnDisable() => Layout.Invalidate(Rect);
+
+    protected override void OnResized() => InvalidateMesh();
+
+    /// <summary>The setter of a property that the mesh depends on.</summary>
+    protected void ChangeLook<T>(ref T current, T value)
+    {
+        if (Set(ref current, value)) InvalidateMesh();
+    }
+
+    /// <summary>The setter of a property that both the mesh and the preferred size depend on.</summary>
+    protected void ChangeContent<T>(ref T current, T value)
+    {
+        if (!Set(ref current, value)) return;
+        InvalidateMesh();
+        if (IsActiveAndEnabled) Layout.Invalidate(Rect);
+    }
+}
