@@ -36,6 +36,14 @@ public class HeadlessHost : IDisposable
     /// <summary>The built-in resources. Add them all before the first one is loaded.</summary>
     public MemoryFiles BuiltInFiles { get; } = new();
 
+    public ScriptedKeyboard Keyboard => new(this);
+
+    public ScriptedMouse Mouse => new(this);
+
+    public ScriptedTouch Touch => new(this);
+
+    public ScriptedPad Pad => new(this);
+
     public double FrameRate { get; set; } = 60;
 
     public void Step(int frames = 1)

@@ -43,6 +43,22 @@ public static class EngineLog
         }
     }
 
+    /// <summary>Raises an event; a listener that throws does not keep it from the others.</summary>
+    public static void Guard<T>(Action<T>? listeners, T argument)
+    {
+        foreach (Action<T> listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try
+            {
+                listener(argument);
+            }
+            catch (Exception exception)
+            {
+                Exception(exception);
+            }
+        }
+    }
+
     private static string TraceOf(Exception exception) =>
         exception.InnerException is { } cause ? $"{exception.StackTrace}\n ---> {cause}" : exception.StackTrace ?? "";
 

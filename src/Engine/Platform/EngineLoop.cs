@@ -17,7 +17,9 @@ public static class EngineLoop
     {
         Time.BeginFrame(seconds);
 
-        // Device events, finger callbacks, UI events.
+        DeviceEvents.Apply();
+        Fingers.RaiseEvents();
+        // UI events.
 
         Callbacks.StartNewComponents();
 
@@ -52,7 +54,9 @@ public static class EngineLoop
         if (Application.IsFocused == isFocused) return;
         Application.IsFocused = isFocused;
         Callbacks.Run(Callback.OnFocusChanged);
-        if (!isFocused) StoredSettings.Save();
+        if (isFocused) return;
+        DeviceEvents.ReleaseAll();
+        StoredSettings.Save();
     }
 
     public static void Stop()

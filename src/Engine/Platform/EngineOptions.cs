@@ -15,6 +15,8 @@ public sealed record EngineOptions
 
     public Settings Settings { get; init; } = new();
 
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
     /// <summary>Makes the run repeatable: fixes the random numbers and the calendar.</summary>
     public int? Seed { get; init; }
 }
