@@ -9,7 +9,13 @@ public static class AtomicFile
 
     public static void WriteBytes(string path, ReadOnlyMemory<byte> bytes) => Write(path, s => s.Write(bytes.Span));
 
-    public static void Write(string path, Action<Stream> write)
+    /// <summary>Leaves the file, and its date, alone if it holds these bytes already.</summary>
+    public static void WriteIfChanged(string path, byte[] bytes)
+    {
+        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) WriteBytes(path, bytes);
+    }
+
+    public static void Write(string path, Action<FileStream> write)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         string beside = $"{path}.{Environment.ProcessId}.tmp";

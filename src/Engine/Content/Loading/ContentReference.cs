@@ -1,0 +1,32 @@
+using System.Text.Json.Nodes;
+
+namespace Quillmere.Content;
+
+/// <summary>
+/// Names an asset without loading it. It is stored as one text: an address or a GUID, with "[name]" after it for a
+/// sub-asset. The empty reference points at nothing.
+/// </summary>
+public sealed class ContentReference : IStoredValue<ContentReference>
+{
+    private readonly string _target;
+
+    public ContentReference(string? addressOrGuid = "", string? subObjectName = null)
+    {
+        (_target, string? part) = AssetKeys.Split(addressOrGuid ?? "");
+        SubObjectName = subObjectName ?? part ?? "";
+    }
+
+    /// <summary>Loads the asset just as its address does. Empty when the reference is.</summary>
+    public string AssetGUID => field ??= IsEmpty || AssetKeys.IsGuid(_target) ? _target : AssetKeys.GuidOf(_target);
+
+    /// <summary>The sub-asset's name; empty for the asset itself.</summary>
+    public string SubObjectName { get; set; }
+
+    public bool IsEmpty => _target.Length == 0;
+
+    public static ContentReference FromJson(JsonNode json) => new(json.AsText());
+
+    public JsonNode ToJson() => ToString();
+
+    public override string ToString() => AssetKeys.Join(_target, SubObjectName);
+}

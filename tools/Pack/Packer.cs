@@ -1,0 +1,59 @@
+using System.Security.Cryptography;
+
+namespace Quillmere.Pack;
+
+/// <summary>
+/// Turns a folder of sources into the built-in resources and a signed pack. A source that no cooker claims is taken as
+/// it is. One whose name, or a folder's on the way, starts with "_" or "." is only there for cookers to read.
+/// </summary>
+public sealed class Packer(string sourceFolder, string packFolder)
+{
+    private const string BuiltInPrefix = "BuiltIn/";
+
+    public required string KeyFile { get; init; }
+
+    public string? BuiltInFolder { get; init; }
+
+    public string? CacheFolder { get; init; }
+
+    public IReadOnlyList<string> AddedFiles { get; init; } = [];
+
+    /// <summary>Writes nothing unless every source could be cooked. Returns a line that says what was done.</summary>
+    public string Run()
+    {
+        var kitchen = new Kitchen(new FolderFiles(sourceFolder), CacheFolder);
+        List<CookedFile> files =
+        [
+            .. kitchen.CookAll(),
+            .. AddedFiles.Select(path => new CookedFile(Path.GetFileName(path), File.ReadAllBytes(path), path)),
+        ];
+        if (files.GroupBy(file => file.Address).FirstOrDefault(same => same.Count() > 1) is { } clash)
+        {
+            throw new ContentException(clash.First().Source, null, $"{clash.Last().Source} makes \"{clash.Key}\" too");
+        }
+
+        ILookup<bool, CookedFile> isBuiltIn =
+            files.ToLookup(file => file.Address.StartsWith(BuiltInPrefix, StringComparison.Ordinal));
+        if (BuiltInFolder is not null) WriteBuiltIn(BuiltInFolder, isBuiltIn[true]);
+
+        using ECDsa key = PackKeys.ReadOrCreate(KeyFile);
+        var pack = new PackWriter(packFolder);
+        foreach (CookedFile file in isBuiltIn[false]) pack.Add(file.Address, file.Bytes);
+        pack.Finish(key);
+        return $"{files.Count} files ({kitchen.CookedCount} cooked anew) -> {Path.GetFullPath(packFolder)}";
+    }
+
+    private static void WriteBuiltIn(string folder, IEnumerable<CookedFile> files)
+    {
+        var wanted = files.ToDictionary(file => file.Address[BuiltInPrefix.Length..], file => file.Bytes);
+        foreach (AssetFile old in new FolderFiles(folder).Files)
+        {
+            if (!wanted.ContainsKey(old.Address)) File.Delete(Path.Combine(folder, old.Address));
+        }
+
+        foreach ((string address, byte[] bytes) in wanted)
+        {
+            AtomicFile.WriteIfChanged(Path.Combine(folder, address), bytes);
+        }
+    }
+}
