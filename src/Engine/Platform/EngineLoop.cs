@@ -1,3 +1,5 @@
+using Quillmere.Physics;
+
 namespace Quillmere.Platform;
 
 /// <summary>The engine's life as a host drives it: start, one frame after another, stop. Main thread only.</summary>
@@ -25,12 +27,15 @@ public static class EngineLoop
 
         while (Time.TryBeginFixedStep())
         {
+            PhysicsWorld.ShowBodies(1f);
             Callbacks.Run(Callback.FixedUpdate);
+            PhysicsWorld.Step(Time.FixedDelta);
             Resume(FrameTiming.FixedStep);
             Tweens.Advance();
             Time.EndFixedStep();
         }
 
+        PhysicsWorld.ShowBodies(Time.FixedStepFraction);
         MainThread.RunPosted();
         FrameTask.Resume(FrameTiming.Update);
         Callbacks.Run(Callback.Update);

@@ -19,6 +19,11 @@ internal enum Callback
     OnDestroy,
     OnParentChanged,
     OnChildrenChanged,
+    OnTriggerEnter,
+    OnTriggerExit,
+    OnCollisionEnter,
+    OnCollisionStay,
+    OnCollisionExit,
 }
 
 /// <summary>For each broadcast callback, the running components that override it, in order of enabling.</summary>

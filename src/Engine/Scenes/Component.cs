@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmere.Physics;
 
 namespace Quillmere.Scenes;
 
@@ -79,6 +80,13 @@ public abstract class Component : EngineObject
     /// <summary>A child came, went or changed its place among the others.</summary>
     protected virtual void OnChildrenChanged() { }
 
+    // Contacts of the colliders on this object or on its body. A disabled component hears of them too.
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collider other) { }
+    protected virtual void OnCollisionStay(Collider other) { }
+    protected virtual void OnCollisionExit(Collider other) { }
+
     internal bool Overrides(Callback callback) => (_overrides & 1 << (int)callback) != 0;
 
     /// <summary>Catches up with the state of the component and its object, testing it anew before each call.</summary>
@@ -109,7 +117,7 @@ public abstract class Component : EngineObject
         Call(Callback.Start);
     }
 
-    internal void Call(Callback callback)
+    internal void Call(Callback callback, Collider? other = null)
     {
         if (!_isAwake || !Overrides(callback)) return;
         try
@@ -129,6 +137,11 @@ public abstract class Component : EngineObject
                 case Callback.OnDestroy: OnDestroy(); break;
                 case Callback.OnParentChanged: OnParentChanged(); break;
                 case Callback.OnChildrenChanged: OnChildrenChanged(); break;
+                case Callback.OnTriggerEnter: OnTriggerEnter(other!); break;
+                case Callback.OnTriggerExit: OnTriggerExit(other!); break;
+                case Callback.OnCollisionEnter: OnCollisionEnter(other!); break;
+                case Callback.OnCollisionStay: OnCollisionStay(other!); break;
+                case Callback.OnCollisionExit: OnCollisionExit(other!); break;
             }
         }
         catch (Exception exception)
