@@ -1,0 +1,38 @@
+namespace Quillmere.Text;
+
+/// <summary>How much of each pixel a glyph covers, top row first. Left and top are counted from the pen, y up.</summary>
+internal readonly record struct GlyphBitmap(int Left, int Top, int Width, int Height, byte[] Coverage)
+{
+    public static GlyphBitmap Box(float pixelsPerEm)
+    {
+        int width = Pixels(0.5f), height = Pixels(0.75f), stroke = Pixels(0.06f);
+        byte[] coverage = new byte[width * height];
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            (int y, int x) = Math.DivRem(i, width);
+            if (x < stroke || y < stroke || x >= width - stroke || y >= height - stroke) coverage[i] = byte.MaxValue;
+        }
+
+        return new GlyphBitmap(Pixels(0.1f), height, width, height, coverage);
+
+        int Pixels(float ems) => Math.Max(Scalar.RoundToInt(ems * pixelsPerEm), 1);
+    }
+
+    /// <summary>Makes bold type of any face, by smearing its strokes to the right.</summary>
+    public GlyphBitmap Thickened(float pixels)
+    {
+        int reach = (int)MathF.Ceiling(pixels), width = Width + reach;
+        byte[] coverage = new byte[width * Height];
+        for (int i = 0; i < Coverage.Length; i++)
+        {
+            int target = i + i / Width * reach;
+            for (int step = 0; step <= reach; step++)
+            {
+                float added = Coverage[i] * MathF.Min(pixels + 1f - step, 1f);
+                coverage[target + step] = (byte)MathF.Min(coverage[target + step] + added, byte.MaxValue);
+            }
+        }
+
+        return this with { Width = width, Coverage = coverage };
+    }
+}

@@ -1,0 +1,103 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Quillmere.Story;
+
+/// <summary>
+/// Takes the markup of a dialog line apart. Its tables list items by position: the number of plain characters that
+/// stand before the item.
+/// </summary>
+public static class TextEffectUtil
+{
+    public static Regex Regex(string pattern) => new(pattern, RegexOptions.Singleline);
+
+    /// <summary>Matches any of the alternatives, or one of the symbols.</summary>
+    public static Regex Regex(
+        List<SymbolTimePair> delays, char speedUpSymbol, char resetSymbol, params string[] alternatives)
+    {
+        // Written by number, since "^", "-", "]" and "\" mean something else in a character class.
+        char[] symbols = [.. delays.Select(pair => pair.symbol), speedUpSymbol, resetSymbol];
+        string symbolClass = $"[{string.Concat(symbols.Select(symbol => $@"\u{(int)symbol:X4}"))}]";
+        return Regex(string.Join('|', [.. alternatives, symbolClass]));
+    }
+
+    /// <summary>Returns the plain text, and files what was taken out of it under actions or rich text.</summary>
+    public static string GetAllSpecialSymbol(string line, Regex markupPattern, Regex actionPattern,
+        out Dictionary<int, List<string>> actions, out Dictionary<int, List<string>> richText)
+    {
+        (actions, richText) = ([], []);
+        line = line.Replace("\r", "");
+        var plain = new StringBuilder();
+        int next = 0;
+        foreach (Match item in markupPattern.Matches(line))
+        {
+            plain.Append(line, next, item.Index - next);
+            next = item.Index + item.Length;
+            AddSpecialSymbolIntoDictionary(
+                actionPattern.IsMatch(item.Value) ? actions : richText, plain.Length, item.Value);
+        }
+
+        return plain.Append(line.AsSpan(next)).ToString();
+    }
+
+    public static void AddSpecialSymbolIntoDictionary(Dictionary<int, List<string>> table, int position, string item)
+    {
+        if (table.TryGetValue(position, out List<string>? items)) items.Add(item);
+        else table[position] = [item];
+    }
+
+    /// <summary>Puts the rich-text tags back into a plain text.</summary>
+    /// <param name="positions">For each index of the result that is not part of a tag, its plain position.</param>
+    public static string InsertRichText(
+        string plain, Dictionary<int, List<string>> richText, out Dictionary<int, int> positions)
+    {
+        positions = [];
+        var text = new StringBuilder();
+        for (int position = 0; position <= plain.Length; position++)
+        {
+            if (richText.TryGetValue(position, out List<string>? tags)) text.AppendJoin("", tags);
+            positions[text.Length] = position;
+            if (position < plain.Length) text.Append(plain[position]);
+        }
+
+        return text.ToString();
+    }
+
+    public static (bool Found, SymbolTimePair? Pair) InList(char c, List<SymbolTimePair> list) =>
+        list.Find(pair => pair.symbol == c) is { } found ? (true, found) : (false, null);
+
+    public static (bool Found, SymbolTimePair? Pair) InList(string? s, List<SymbolTimePair> list) =>
+        s is [char c] ? InList(c, list) : (false, null);
+
+    public static (bool IsSymbol, float Ratio) IsSpeedControlSymbol(
+        char c, char speedUpSymbol, float speedRatio, char resetSymbol, float baseRatio) =>
+        c == speedUpSymbol ? (true, speedRatio) : (c == resetSymbol, baseRatio);
+
+    public static (bool IsSymbol, float Ratio) IsSpeedControlSymbol(
+        string? s, char speedUpSymbol, float speedRatio, char resetSymbol, float baseRatio) =>
+        s is [char c] ? IsSpeedControlSymbol(c, speedUpSymbol, speedRatio, resetSymbol, baseRatio) : (false, baseRatio);
+
+    /// <summary>A rough play time in seconds: blanks and speed symbols count as characters, and no speed lasts.</summary>
+    public static float DurationOfText(string line, float gap, float fade, List<SymbolTimePair> delays,
+        List<SymbolTimePair> punctuations, char speedUpSymbol, float speedRatio, char resetSymbol, float baseRatio)
+    {
+        float seconds = 0f;
+        bool isInTag = false;
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (c is '<' or '>') isInTag = c == '<';
+            if (isInTag || c is '>' or '\n' or '\r') continue;
+            if (InList(c, delays).Pair is { } delay)
+            {
+                seconds += delay.time;
+                continue;
+            }
+
+            float ratio = IsSpeedControlSymbol(c, speedUpSymbol, speedRatio, resetSymbol, baseRatio).Ratio;
+            seconds += (InList(c, punctuations).Pair?.time ?? 0f) + ratio * (i > 0 ? fade - gap : fade);
+        }
+
+        return seconds;
+    }
+}
