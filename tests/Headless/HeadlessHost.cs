@@ -14,6 +14,8 @@ public class HeadlessHost : IDisposable
     private static readonly Statics s_statics =
         new(s_assemblies.Where(assembly => assembly.GetName().Name is "Quillmere.Engine" or "Quillmere.Game"));
 
+    private static readonly string? s_systemFontFile = SystemFont.Find();
+
     private readonly TemporaryFolder _data = new();
 
     /// <param name="configure">Changes the options before the engine starts.</param>
@@ -26,6 +28,7 @@ public class HeadlessHost : IDisposable
             DataFolder = _data.Path,
             BuiltInFiles = BuiltInFiles,
             GameAssemblies = s_assemblies,
+            SystemFontFile = s_systemFontFile,
             Seed = 1,
         };
         EngineLoop.Start(configure?.Invoke(options) ?? options);

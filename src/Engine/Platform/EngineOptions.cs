@@ -17,6 +17,9 @@ public sealed record EngineOptions
 
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
+    /// <summary>The file of the default font, which <see cref="SystemFont.Find"/> looks for.</summary>
+    public string? SystemFontFile { get; init; }
+
     /// <summary>Makes the run repeatable: fixes the random numbers and the calendar.</summary>
     public int? Seed { get; init; }
 }

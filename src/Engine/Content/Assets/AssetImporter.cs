@@ -9,6 +9,9 @@ internal sealed record AssetImporter(string Ending, Func<AssetImport, EngineObje
         new(".asset.json", StoredReader.ReadAsset, typeof(DataAsset)),
         new(".scene.json", import => new SceneAsset(import), typeof(SceneAsset)),
         new(".template.json", TreeReader.ReadTemplate, typeof(StageObject), typeof(Component)),
+        new(".ttf", Font.Import, typeof(Font)),
+        new(".ttc", Font.Import, typeof(Font)),
+        new(".otf", Font.Import, typeof(Font)),
 
         // Whatever nothing above claims.
         new("", import => new TextAsset(import.ReadBytes()), typeof(TextAsset)),

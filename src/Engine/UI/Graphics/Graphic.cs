@@ -27,13 +27,16 @@ public abstract class Graphic : UIComponent
     {
         get
         {
-            if (!_isMeshValid) RebuildMesh();
+            if (!_isMeshValid || IsMeshStale) RebuildMesh();
             return _mesh;
         }
     }
 
     /// <summary>Screen pixels to a unit of this graphic, as of the last time its canvas drew it; 1 before that.</summary>
     public float PixelsPerUnit { get; internal set => ChangeLook(ref field, value); } = 1f;
+
+    /// <summary>Whether something that cannot call <see cref="InvalidateMesh"/> has spoiled the mesh.</summary>
+    private protected virtual bool IsMeshStale => false;
 
     public void InvalidateMesh() => _isMeshValid = false;
 
