@@ -25,6 +25,7 @@ public class HeadlessHost : IDisposable
         EngineLog.Written += Log.Add;
         var options = new EngineOptions
         {
+            AudioOutput = Speakers,
             DataFolder = _data.Path,
             BuiltInFiles = BuiltInFiles,
             GameAssemblies = s_assemblies,
@@ -33,6 +34,8 @@ public class HeadlessHost : IDisposable
         };
         EngineLoop.Start(configure?.Invoke(options) ?? options);
     }
+
+    public HeadlessAudio Speakers { get; } = new();
 
     public CapturedLog Log { get; } = new();
 
@@ -55,6 +58,9 @@ public class HeadlessHost : IDisposable
     }
 
     public void Run(double seconds) => Step((int)Math.Round(seconds * FrameRate));
+
+    /// <summary>Runs the game, and gives what was heard meanwhile.</summary>
+    public Recording Listen(double seconds) => Speakers.Record(() => Run(seconds));
 
     /// <summary>Steps until something is so, for at most the given game time.</summary>
     public void RunUntil(Func<bool> condition, double seconds = 10)

@@ -1,3 +1,4 @@
+using Quillmere.Audio;
 using Quillmere.Physics;
 
 namespace Quillmere.Platform;
@@ -52,12 +53,14 @@ public static class EngineLoop
 
         Resume(FrameTiming.EndOfFrame);
         Destruction.Flush();
+        SoundSystem.Advance(seconds);
     }
 
     public static void SetFocus(bool isFocused)
     {
         if (Application.IsFocused == isFocused) return;
         Application.IsFocused = isFocused;
+        SoundSystem.Mixer.IsSuspended = Application.IsPaused;
         Callbacks.Run(Callback.OnFocusChanged);
         if (isFocused) return;
         DeviceEvents.ReleaseAll();

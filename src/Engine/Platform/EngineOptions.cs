@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quillmere.Audio;
 
 namespace Quillmere.Platform;
 
@@ -12,6 +13,8 @@ public sealed record EngineOptions
 
     /// <summary>The assemblies, besides the engine, whose components and assets stored files may name.</summary>
     public required IReadOnlyList<Assembly> GameAssemblies { get; init; }
+
+    public IAudioOutput AudioOutput { get; init; } = new SilentOutput();
 
     public Settings Settings { get; init; } = new();
 

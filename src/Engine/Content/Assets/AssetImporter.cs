@@ -1,3 +1,5 @@
+using Quillmere.Audio;
+
 namespace Quillmere.Content;
 
 /// <summary>Turns the files with one ending into assets.</summary>
@@ -7,6 +9,10 @@ internal sealed record AssetImporter(string Ending, Func<AssetImport, EngineObje
     private static readonly AssetImporter[] s_all =
     [
         new(".asset.json", StoredReader.ReadAsset, typeof(DataAsset)),
+        new(".sounds.json", import => import.ReadDataAsset<SoundProject>(), typeof(SoundProject)),
+        new(".cues.json", import => import.ReadDataAsset<CueSheet>(), typeof(CueSheet)),
+        new(".wav", import => WaveFile.Read(import.ReadBytes()), typeof(SoundClip)),
+        new(".ogg", SoundClip.ReadOgg, typeof(SoundClip)),
         new(".scene.json", import => new SceneAsset(import), typeof(SceneAsset)),
         new(".template.json", TreeReader.ReadTemplate, typeof(StageObject), typeof(Component)),
         new(".ttf", Font.Import, typeof(Font)),

@@ -1,0 +1,37 @@
+using NVorbis;
+
+namespace Quillmere.Audio;
+
+/// <summary>A mono or stereo recording, decoded whole when it is loaded.</summary>
+public sealed class SoundClip : Asset
+{
+    /// <param name="samples">From -1 to 1; the left and right samples of a frame follow each other.</param>
+    public SoundClip(float[] samples, int channels, int sampleRate)
+    {
+        if (channels is not (1 or 2)) throw new FormatException($"expected 1 or 2 channels, found {channels}");
+        if (sampleRate is < 1000 or > 384_000) throw new FormatException($"{sampleRate} Hz is no usable sample rate");
+        if (samples.Length < channels) throw new FormatException("the sound is empty");
+        if (!Array.TrueForAll(samples, float.IsFinite)) throw new FormatException("a sample is not a number");
+        (Samples, Channels, SampleRate) = (samples, channels, sampleRate);
+    }
+
+    public float[] Samples { get; }
+
+    public int Channels { get; }
+
+    public int SampleRate { get; }
+
+    public int FrameCount => Samples.Length / Channels;
+
+    public float Duration => FrameCount / (float)SampleRate;
+
+    /// <summary>The importer of ".ogg" files.</summary>
+    internal static SoundClip ReadOgg(AssetImport import)
+    {
+        using var reader = new VorbisReader(new MemoryStream(import.ReadBytes()));
+        List<float> samples = [];
+        float[] block = new float[4096 * reader.Channels];
+        while (reader.ReadSamples(block, 0, block.Length) is > 0 and int count) samples.AddRange(block.AsSpan(0, count));
+        return new SoundClip([.. samples], reader.Channels, reader.SampleRate);
+    }
+}

@@ -1,0 +1,74 @@
+namespace Quillmere.Audio;
+
+/// <summary>
+/// One clip being read into a bus. Each property is a single word with a single writer, so the game's thread and the
+/// mixer's share a voice without a lock.
+/// </summary>
+internal sealed class Voice(SoundClip clip, Bus bus, bool loops, double startSeconds, float fadeInSeconds)
+{
+    // Even a sudden stop takes this long, or it would click.
+    private const float ShortestFade = 0.005f;
+
+    private double _position = Math.Max(startSeconds, 0) * clip.SampleRate;
+    private float _fade = fadeInSeconds > 0f || startSeconds > 0 ? 0f : 1f;
+    private float _fadeStep = FadeStep(fadeInSeconds);
+    private Vector2? _lastGain;
+
+    public float LeftGain { get; set; }
+
+    public float RightGain { get; set; }
+
+    /// <summary>1 plays the clip as it was recorded.</summary>
+    public float Rate { get; set; } = 1f;
+
+    public bool IsPaused { get; set; }
+
+    public bool IsFinished { get; set; }
+
+    public bool Loops => loops;
+
+    /// <summary>The place in the clip; a loop starts from 0 again each time round.</summary>
+    public double Seconds => _position % clip.FrameCount / clip.SampleRate;
+
+    public void FadeOut(float seconds) => _fadeStep = -FadeStep(seconds);
+
+    public void Mix(int sampleCount)
+    {
+        // Gains slide to their new values across the block, which also takes the click out of a pause.
+        Vector2 target = IsPaused ? Vector2.Zero : new Vector2(LeftGain, RightGain), gain = _lastGain ?? target;
+        float fadeStep = _fadeStep, fade = _fade;
+        _lastGain = target;
+        if (IsPaused && gain == Vector2.Zero)
+        {
+            if (fadeStep < 0f) IsFinished = true;
+            return;
+        }
+
+        Span<float> output = bus.Input(sampleCount);
+        float[] samples = clip.Samples;
+        int length = clip.FrameCount, channels = clip.Channels, right = channels - 1;
+        float leftGain = gain.X, rightGain = gain.Y;
+        Vector2 slide = (target - gain) / (sampleCount / Mixer.Channels);
+        double position = _position, step = (double)Rate * clip.SampleRate / Mixer.SampleRate;
+        for (int i = 0; i < output.Length; i += Mixer.Channels, position += step)
+        {
+            if (position >= length && loops) position %= length;
+            fade = MathF.Min(fade + fadeStep, 1f);
+            if (position >= length || fade <= 0f)
+            {
+                IsFinished = true;
+                return;
+            }
+
+            int frame = (int)position, a = frame * channels;
+            int b = frame + 1 < length ? a + channels : loops ? 0 : a;
+            float between = (float)(position - frame);
+            output[i] += float.Lerp(samples[a], samples[b], between) * fade * (leftGain += slide.X);
+            output[i + 1] += float.Lerp(samples[a + right], samples[b + right], between) * fade * (rightGain += slide.Y);
+        }
+
+        (_position, _fade) = (position, fade);
+    }
+
+    private static float FadeStep(float seconds) => 1f / (MathF.Max(seconds, ShortestFade) * Mixer.SampleRate);
+}

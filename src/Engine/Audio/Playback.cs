@@ -1,0 +1,85 @@
+namespace Quillmere.Audio;
+
+/// <summary>One play of a cue on a source: it turns volumes, controls and positions into what its voice needs.</summary>
+internal sealed class Playback
+{
+    // Nothing goes wholly to one side, which is tiring on headphones.
+    private const float WidestPan = 0.8f;
+
+    private readonly CueSheet _sheet;
+    private readonly Cue _cue;
+    private readonly ControlCurve[] _curves;
+    private readonly SoundRegion? _region;
+    private readonly SoundListener? _listener;
+    private readonly bool _isPositioned;
+    private readonly float _detune;
+    private bool _isStopped;
+
+    public Playback(SoundSource source, CueSheet sheet, Cue cue, Bus bus)
+    {
+        (Source, _sheet, _cue) = (source, sheet, cue);
+        (_isPositioned, _region, _listener) = (source.IsPositioned, source.Region, source.Listener);
+        _curves = [.. SoundSystem.Project.Controls, .. sheet.Controls, .. cue.Controls];
+        if (cue.PitchSpread > 0f) _detune = Rng.Range(-cue.PitchSpread, cue.PitchSpread);
+
+        SoundClip clip = cue.Clips is [var only] ? only : cue.Clips[Rng.Range(0, cue.Clips.Count)];
+        Voice = new Voice(clip, bus, cue.Loop || source.Loop, source.StartTime / 1000.0, Control(ControlTarget.FadeIn));
+        Refresh();
+    }
+
+    public SoundSource Source { get; }
+
+    public Voice Voice { get; }
+
+    /// <summary>A playback that was stopped is over for the game, even while it is still fading out.</summary>
+    public bool IsLive => !_isStopped && !Voice.IsFinished;
+
+    public void Stop()
+    {
+        if (!IsLive) return;
+        _isStopped = true;
+        Voice.FadeOut(Control(ControlTarget.FadeOut));
+    }
+
+    public void Refresh()
+    {
+        if (Source.IsDestroyed)
+        {
+            Stop();
+            return;
+        }
+
+        float volume = _cue.Volume * Source.Volume * Control(ControlTarget.Volume), pan = Control(ControlTarget.Pan);
+        if (_isPositioned && (_listener.IsAlive() ? _listener : SoundListener.In(_region)) is { } listener)
+        {
+            Vector3 offset = Source.Transform.Position - listener.Transform.Position;
+            float nearness = Scalar.InverseLerp(_cue.Far, _cue.Near, float.Hypot(offset.X, offset.Y));
+            volume *= listener.Hears(_region) ? nearness * nearness : 0f;
+            pan += Math.Clamp(2f * offset.X / _cue.Far, -WidestPan, WidestPan);
+        }
+
+        // One stray NaN would stay in a bus's filters for good.
+        float rate = MathF.Pow(2f, Math.Clamp(_detune + Control(ControlTarget.Pitch), -48f, 48f) / 12f);
+        if (!float.IsFinite(volume + pan + rate)) (volume, pan, rate) = (0f, 0f, 1f);
+
+        Voice.LeftGain = MathF.Max(volume, 0f) * Scalar.Clamp01(1f - pan);
+        Voice.RightGain = MathF.Max(volume, 0f) * Scalar.Clamp01(1f + pan);
+        Voice.Rate = rate;
+        if (!_isStopped || Source.IsPaused) Voice.IsPaused = Source.IsPaused;
+    }
+
+    private float Control(ControlTarget target)
+    {
+        float result = target == ControlTarget.Volume ? 1f : 0f;
+        foreach (ControlCurve control in _curves)
+        {
+            if (control.Target != target) continue;
+            float? input = Source.GetControl(control.Name) ?? SoundSystem.GetRackControl(_sheet.Rack, control.Name);
+            if (input is null) continue;
+            float value = control.Curve.Evaluate(input.Value);
+            result = target == ControlTarget.Volume ? result * value : result + value;
+        }
+
+        return result;
+    }
+}
