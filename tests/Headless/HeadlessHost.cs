@@ -57,6 +57,9 @@ public class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++) EngineLoop.RunFrame(1 / FrameRate);
     }
 
+    /// <summary>Steps one frame, and tells what was drawn in it.</summary>
+    public List<RecordedDraw> Draw() => ((HeadlessGraphics)Graphics.Device).Record(() => Step());
+
     public void Run(double seconds) => Step((int)Math.Round(seconds * FrameRate));
 
     /// <summary>Runs the game, and gives what was heard meanwhile.</summary>

@@ -16,6 +16,11 @@ public record struct Color(float R, float G, float B, float A = 1f)
     public static Color Magenta => new(1f, 0f, 1f);
     public static Color Yellow => new(1f, 0.92156863f, 0.015686275f);
 
+    /// <summary>Red, green and blue scaled by alpha, as textures hold them.</summary>
+    public readonly Color Premultiplied => new(R * A, G * A, B * A, A);
+
+    public readonly Color Unpremultiplied => A > 0f ? new(R / A, G / A, B / A, A) : Clear;
+
     public static Color operator +(Color a, Color b) => FromVector(a.ToVector() + b.ToVector());
     public static Color operator -(Color a, Color b) => FromVector(a.ToVector() - b.ToVector());
     public static Color operator *(Color a, Color b) => FromVector(a.ToVector() * b.ToVector());
@@ -25,6 +30,8 @@ public record struct Color(float R, float G, float B, float A = 1f)
     public static Color FromVector(Vector4 vector) => new(vector.X, vector.Y, vector.Z, vector.W);
 
     public static Color FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    public static Color Unpack(uint rgba) => FromBytes((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
 
     public static Color Lerp(Color from, Color to, float t) => from + (to - from) * Scalar.Clamp01(t);
 
@@ -40,6 +47,8 @@ public record struct Color(float R, float G, float B, float A = 1f)
 
     /// <summary>Four bytes with red in the lowest, as they lie in an RGBA picture.</summary>
     public readonly uint Pack() => ToByte(R) | ToByte(G) << 8 | ToByte(B) << 16 | ToByte(A) << 24;
+
+    public readonly override string ToString() => FormattableString.Invariant($"({R}, {G}, {B}, {A})");
 
     /// <summary>Red, green and blue as six upper-case hexadecimal digits.</summary>
     public readonly string ToHex() => $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}";

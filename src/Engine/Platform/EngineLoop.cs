@@ -49,7 +49,8 @@ public static class EngineLoop
 
         UI.Layout.ArrangeInvalid();
 
-        // Cameras, canvases, immediate GUI.
+        Camera.RenderAll();
+        // Canvases, immediate GUI.
 
         Resume(FrameTiming.EndOfFrame);
         Destruction.Flush();

@@ -16,6 +16,11 @@ public sealed record EngineOptions
 
     public IAudioOutput AudioOutput { get; init; } = new SilentOutput();
 
+    public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphics();
+
+    /// <summary>The scene of the content pack that the scripts are asked to open first, in place of their own.</summary>
+    public string? StartScene { get; init; }
+
     public Settings Settings { get; init; } = new();
 
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();

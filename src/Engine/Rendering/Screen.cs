@@ -1,0 +1,57 @@
+namespace Quillmere.Rendering;
+
+/// <summary>
+/// The picture that the game draws, in pixels from its bottom left. It always fills the window, and has the window's
+/// own size unless a smaller resolution is asked for.
+/// </summary>
+public static class Screen
+{
+    private static (int Width, int Height)? s_request;
+
+    public static int Width { get; private set; } = 1280;
+
+    public static int Height { get; private set; } = 720;
+
+    public static Vector2 Size => new(Width, Height);
+
+    /// <summary>In the display's real pixels.</summary>
+    public static int WindowWidth { get; private set; } = 1280;
+
+    public static int WindowHeight { get; private set; } = 720;
+
+    /// <summary>Asks for the size to draw at. The window's own size is the limit.</summary>
+    public static void SetResolution(int width, int height)
+    {
+        s_request = (Math.Max(width, 1), Math.Max(height, 1));
+        Settle();
+    }
+
+    /// <summary>For the host to call. A resolution that was asked for keeps its height, and takes the new shape.</summary>
+    public static void SetWindowSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || (width, height) == (WindowWidth, WindowHeight)) return;
+        (WindowWidth, WindowHeight) = (width, height);
+        if (s_request is var (_, lines)) s_request = (Math.Max((int)((long)lines * width / height), 1), lines);
+        Settle();
+    }
+
+    /// <summary>What has been drawn of this frame. It is whole at the end of the frame.</summary>
+    public static Picture Capture()
+    {
+        if (Graphics.SkipsScreen)
+        {
+            Graphics.SkipsScreen = false;
+            Camera.RenderAll();
+        }
+
+        var picture = new Picture(Width, Height);
+        picture.ReadFrom(null);
+        foreach (ref uint pixel in picture.Edit()) pixel |= 0xFF000000;
+        return picture;
+    }
+
+    private static void Settle() => (Width, Height) =
+        s_request is var (width, height) && width <= WindowWidth && height < WindowHeight
+            ? (width, height)
+            : (WindowWidth, WindowHeight);
+}

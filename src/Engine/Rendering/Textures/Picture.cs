@@ -1,0 +1,68 @@
+namespace Quillmere.Rendering;
+
+/// <summary>A texture whose pixels the program can read and write: an imported file, or one made in code.</summary>
+public sealed class Picture : Texture
+{
+    private static Picture? s_white;
+
+    private readonly uint[] _pixels;
+    private int _firstChangedRow;
+    private int _endOfChangedRows;
+
+    /// <summary>A transparent picture.</summary>
+    public Picture(int width, int height, TextureFilter filter = TextureFilter.Smooth)
+        : this(new TextureDescription(width, height, Filter: filter))
+    {
+    }
+
+    public Picture(TextureDescription description) : base(description)
+    {
+        _pixels = new uint[Width * Height];
+        _endOfChangedRows = Height;
+    }
+
+    /// <summary>What is sampled where no texture is set.</summary>
+    public static Picture White
+    {
+        get
+        {
+            if (s_white is null) (s_white = new Picture(1, 1, TextureFilter.Point)).SetPixel(0, 0, Color.White);
+            return s_white;
+        }
+    }
+
+    /// <summary>Premultiplied, packed as by <see cref="Color.Pack"/>, bottom row first.</summary>
+    public ReadOnlySpan<uint> Pixels => _pixels;
+
+    /// <summary>The sprites, if this was imported from a file.</summary>
+    public SpriteAtlas? Atlas { get; internal set; }
+
+    public override IEnumerable<Asset> SubAssets => Atlas is null ? [] : [.. Atlas.Sprites, Atlas];
+
+    /// <summary>Some rows of <see cref="Pixels"/> to write to. The card gets them before the next draw.</summary>
+    public Span<uint> EditRows(int first, int count)
+    {
+        Span<uint> rows = _pixels.AsSpan(first * Width, count * Width);
+        _firstChangedRow = Math.Min(_firstChangedRow, first);
+        _endOfChangedRows = Math.Max(_endOfChangedRows, first + count);
+        return rows;
+    }
+
+    public Span<uint> Edit() => EditRows(0, Height);
+
+    /// <summary>The colour with straight alpha; a place outside the picture gives the nearest edge.</summary>
+    public Color GetPixel(int x, int y) =>
+        Color.Unpack(_pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)]).Unpremultiplied;
+
+    public void SetPixel(int x, int y, Color color) => EditRows(y, 1)[x] = color.Premultiplied.Pack();
+
+    /// <summary>Takes the pixels at the bottom left of a render texture or, for null, of the screen.</summary>
+    public void ReadFrom(RenderTexture? source) => Graphics.Read(source, new PixelRect(0, 0, Width, Height), Edit());
+
+    private protected override void UploadChanges(int handle)
+    {
+        if (_endOfChangedRows <= _firstChangedRow) return;
+        Graphics.Device.Upload(handle, _firstChangedRow, Pixels[(_firstChangedRow * Width)..(_endOfChangedRows * Width)]);
+        (_firstChangedRow, _endOfChangedRows) = (Height, 0);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Runtime.InteropServices;
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Quillmere.Rendering;
+
+/// <summary>Pictures from PNG and JPEG files, and to PNG. Files have straight alpha and the top row first.</summary>
+public static class PictureCodec
+{
+    /// <summary>Throws a <see cref="FormatException"/> if the bytes are no picture.</summary>
+    public static Picture Decode(
+        byte[] file, TextureFilter filter = TextureFilter.Smooth, TextureWrap wrap = TextureWrap.Clamp, bool mipmaps = true)
+    {
+        ImageResult image = Read(file);
+        var picture = new Picture(new TextureDescription(image.Width, image.Height, default, filter, wrap, mipmaps));
+        ReadOnlySpan<uint> source = MemoryMarshal.Cast<byte, uint>(image.Data);
+        for (int y = 0; y < image.Height; y++)
+        {
+            Span<uint> row = picture.EditRows(image.Height - 1 - y, 1);
+            source.Slice(y * image.Width, image.Width).CopyTo(row);
+            foreach (ref uint pixel in row)
+            {
+                if (pixel < 0x01000000) pixel = 0;
+                else if (pixel < 0xFF000000) pixel = Premultiply(pixel);
+            }
+        }
+
+        return picture;
+    }
+
+    public static byte[] EncodePng(this Picture picture)
+    {
+        byte[] bytes = new byte[picture.Pixels.Length * 4];
+        for (int y = 0; y < picture.Height; y++)
+        {
+            Span<uint> row = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan()).Slice(y * picture.Width, picture.Width);
+            picture.Pixels.Slice((picture.Height - 1 - y) * picture.Width, picture.Width).CopyTo(row);
+            foreach (ref uint pixel in row)
+            {
+                if (pixel < 0xFF000000) pixel = Color.Unpack(pixel).Unpremultiplied.Pack();
+            }
+        }
+
+        using var file = new MemoryStream();
+        new ImageWriter().WritePng(
+            bytes, picture.Width, picture.Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file);
+        return file.ToArray();
+    }
+
+    private static ImageResult Read(byte[] file)
+    {
+        try
+        {
+            // A few bytes can claim any size, so look before memory is set aside for it.
+            using var stream = new MemoryStream(file);
+            if (ImageInfo.FromStream(stream) is { Width: <= Texture.MaxSide, Height: <= Texture.MaxSide })
+            {
+                return ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            }
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            throw new FormatException($"the picture is damaged ({exception.Message})", exception);
+        }
+
+        throw new FormatException($"not a PNG or JPEG picture of at most {Texture.MaxSide} pixels a side");
+    }
+
+    private static uint Premultiply(uint pixel)
+    {
+        uint alpha = pixel >> 24;
+        return ((pixel & 255) * alpha + 127) / 255 | ((pixel >> 8 & 255) * alpha + 127) / 255 << 8
+            | ((pixel >> 16 & 255) * alpha + 127) / 255 << 16 | alpha << 24;
+    }
+}
