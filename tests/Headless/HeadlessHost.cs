@@ -30,6 +30,7 @@ public class HeadlessHost : IDisposable
             BuiltInFiles = BuiltInFiles,
             GameAssemblies = s_assemblies,
             SystemFontFile = s_systemFontFile,
+            NativeBridge = Native,
             Seed = 1,
         };
         EngineLoop.Start(configure?.Invoke(options) ?? options);
@@ -49,6 +50,7 @@ public class HeadlessHost : IDisposable
     public ScriptedTouch Touch => new(this);
 
     public ScriptedPad Pad => new(this);
+    public RecordingBridge Native { get; } = new();
 
     public double FrameRate { get; set; } = 60;
 

@@ -15,6 +15,9 @@ public sealed record EngineOptions
     public required IReadOnlyList<Assembly> GameAssemblies { get; init; }
 
     public IAudioOutput AudioOutput { get; init; } = new SilentOutput();
+    public required INativeBridge NativeBridge { get; init; }
+
+    public DeviceFacts Device { get; init; } = new();
 
     public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphics();
 

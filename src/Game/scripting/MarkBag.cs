@@ -1,0 +1,39 @@
+namespace VisualStateMachine;
+
+/// <summary>A set of story marks: texts that each say that something has happened.</summary>
+public class MarkBag
+{
+    private readonly HashSet<string?> m_set = [];
+
+    public bool Has(string? mark) => m_set.Contains(mark);
+
+    /// <summary>Whether all the marks are here. No marks at all is a no.</summary>
+    public bool HasAnd(IReadOnlyList<string?>? marks)
+    {
+        for (int i = 0; i < marks?.Count; i++)
+        {
+            if (!Has(marks[i])) return false;
+        }
+
+        return marks?.Count > 0;
+    }
+
+    public bool HasOr(IReadOnlyList<string?>? marks)
+    {
+        for (int i = 0; i < marks?.Count; i++)
+        {
+            if (Has(marks[i])) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Returns whether the mark is new.</summary>
+    public bool Record(string? mark) => m_set.Add(mark);
+
+    public bool Remove(string? mark) => m_set.Remove(mark);
+
+    public string?[] GetAllMarks() => [.. m_set];
+
+    public void ClearMarks() => m_set.Clear();
+}

@@ -1,0 +1,104 @@
+namespace Quillmere.Tests.Timing;
+
+public class TweenTests
+{
+    private float _value;
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.25f, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
+    [InlineData(Ease.InOutCubic, 0.25f, 0.0625f)]
+    [InlineData(Ease.InOutCubic, 0.75f, 0.9375f)]
+    [InlineData(Ease.OutBack, 0.5f, 1.0877f)]
+    [InlineData(Ease.OutBounce, 0.5f, 0.7656f)]
+    public void Easings_have_their_shapes(Ease ease, float t, float expected) =>
+        Assert.Equal(expected, ease.Evaluate(t), tolerance: 1e-4f);
+
+    [Theory]
+    [InlineData(LoopKind.Restart, 2.5f, 10f)]
+    [InlineData(LoopKind.Yoyo, 7.5f, 0f)]
+    public void A_tween_waits_loops_and_completes_once(LoopKind kind, float inSecondLoop, float end)
+    {
+        using var game = new HeadlessHost();
+        int completions = 0;
+        To(10f, 1f).WithDelay(0.5f).WithLoops(2, kind).OnComplete(() => completions++);
+
+        game.Run(1.75);
+        Assert.Equal(inSecondLoop, _value, tolerance: 1e-3f);
+        game.Run(0.75);
+        Assert.Equal((end, 1, 0), (_value, completions, Tweens.Count));
+    }
+
+    [Fact]
+    public void Ids_targets_and_clocks_decide_what_moves()
+    {
+        using var game = new HeadlessHost();
+        To(1f, 1f).WithId("fade").OnComplete(() => Assert.Fail("A killed tween completed."));
+        Tweens.Kill("fade");
+        var target = new StageObject("Target");
+        Tween move = target.Transform.TweenPosition(Vector3.One, 1f);
+        target.Destroy();
+
+        Time.Scale = 0f;
+        Tween scaled = Tweens.Sequence().AppendInterval(0.1f);
+        Tween unscaled = Tweens.Sequence().AppendInterval(0.1f).WithClock(TweenClock.UnscaledFrame);
+        game.Run(2);
+        Assert.Equal((0f, true, false, true), (_value, move.IsDone, scaled.IsDone, unscaled.IsDone));
+    }
+
+    [Fact]
+    public void A_sequence_overlaps_its_tweens_and_holds_exactly_where_a_callback_pauses_it()
+    {
+        using var game = new HeadlessHost();
+        float other = 0f;
+        List<string> calls = [];
+        Sequence sequence = Tweens.Sequence();
+        sequence.Append(To(1f, 1f))
+            .AppendInterval(-0.5f)
+            .Append(Tweens.To(() => other, value => other = value, 1f, 1f).WithEase(Ease.Linear))
+            .InsertCallback(0.75f, sequence.Pause)
+            .InsertCallback(0.75f, () => calls.Add($"fixed {Time.IsInFixedStep}"))
+            .WithClock(TweenClock.FixedStep)
+            .OnComplete(() => calls.Add("complete"))
+            .TimeScale = 10f;
+        Assert.Equal(1.5f, sequence.Duration);
+
+        game.Run(1);
+        Assert.Equal((0.75f, 0.25f, 0), (_value, other, calls.Count));
+        sequence.Play();
+        game.Run(0.1);
+        Assert.Equal((1f, 1f), (_value, other));
+        Assert.Equal(["fixed True", "complete"], calls);
+    }
+
+    [Fact]
+    public void A_looping_sequence_plays_its_tweens_and_callbacks_again()
+    {
+        using var game = new HeadlessHost();
+        List<float> seen = [];
+        Tweens.Sequence().AppendCallback(() => seen.Add(_value)).Append(To(4f, 0.5f)).Append(To(2f, 0.5f))
+            .AppendCallback(() => seen.Add(_value)).WithLoops(Tween.Forever);
+        game.Run(2.25);
+        Assert.Equal([0f, 2f, 0f, 2f, 0f], seen);
+        Assert.Equal(2f, _value, tolerance: 1e-3f);
+    }
+
+    [Fact]
+    public void A_shake_stays_within_its_strength_and_ends_where_it_began()
+    {
+        using var game = new HeadlessHost();
+        Transform target = new StageObject("Target").Transform;
+        Vector3 rest = target.Position = new Vector3(3, 4, 5);
+        List<float> distances = [];
+        target.ShakePosition(new Shake(1f, new Vector3(0.5f, 0.5f, 0f), Vibrato: 30))
+            .OnUpdate(() => distances.Add(Vector3.Distance(rest, target.Position)));
+        game.Run(1);
+
+        Assert.InRange(distances.Take(10).Max(), 0.4f, 0.501f);
+        Assert.InRange(distances.Skip(50).Max(), 0.01f, 0.15f);
+        Assert.Equal(rest, target.Position);
+    }
+
+    private Tween To(float end, float seconds) =>
+        Tweens.To(() => _value, value => _value = value, end, seconds).WithEase(Ease.Linear);
+}

@@ -1,0 +1,54 @@
+namespace Quillmere.Tests.Foundation;
+
+public class StateMachineTests
+{
+    [Theory]
+    [InlineData("A", "-A +A A>A ~A")]
+    [InlineData("B", "-A +B -B +D B>D A>D ~D")]
+    public void A_change_exits_enters_and_then_reports_where_it_ended(string target, string expected)
+    {
+        List<string> steps = [];
+        StateMachine<List<string>> machine = Start(steps);
+        machine.ChangeState(target);
+        machine.Update();
+        Assert.Equal("+A " + expected, string.Join(' ', steps));
+    }
+
+    [Fact]
+    public void A_second_state_of_one_name_and_an_unknown_name_are_refused()
+    {
+        using var game = new HeadlessHost();
+        List<string> steps = [];
+        StateMachine<List<string>> machine = Start(steps);
+
+        Assert.Throws<ArgumentException>(() => machine.AddState("A", new State("other")));
+        Assert.Throws<KeyNotFoundException>(() => machine.ChangeState("Z"));
+        machine.Update();
+        Assert.Equal(["+A", "~A"], steps);
+        Assert.Equal(["有这个状态了"], game.Log.Errors);
+    }
+
+    private static StateMachine<List<string>> Start(List<string> steps)
+    {
+        var machine = new StateMachine<List<string>>();
+        machine.AddState("A", new State("A"));
+        machine.AddState("B", new State("B", next: "D"));
+        machine.AddState("D", new State("D"));
+        machine.EventChangeState += (from, to) => steps.Add($"{from}>{to}");
+        machine.Init(steps, "A");
+        return machine;
+    }
+
+    private sealed class State(string name, string? next = null) : IState<List<string>>
+    {
+        public void OnEnter(StateMachine<List<string>> machine)
+        {
+            machine.MainBody.Add("+" + name);
+            if (next is not null) machine.ChangeState(next);
+        }
+
+        public void OnUpate(StateMachine<List<string>> machine) => machine.MainBody.Add("~" + name);
+
+        public void OnExit(StateMachine<List<string>> machine) => machine.MainBody.Add("-" + name);
+    }
+}

@@ -1,0 +1,34 @@
+namespace HotFix_Project;
+
+public abstract class BaseViewModel
+{
+    protected VariableDict? Variables { get; private set; }
+
+    public void Init(VariableDict variables) => Variables = variables;
+}
+
+/// <summary>Raises "Heard" for each call it gets.</summary>
+public class Witness : BaseViewModel
+{
+    public void Awake() => Say($"Awake {string.Join(',', Variables!.Keys)}");
+    public void OnEnable() => Say("OnEnable");
+    public void Start() => Say("Start");
+    public void OnDestroy() => Say("OnDestroy");
+    public void Add(int a) => Say($"one {a}");
+    public void Add(int a, int b) => Say($"two {a + b}");
+    protected void Update() => Say("Update");
+
+    private static void Say(string what) => EventManager.Ins.Dispatch(new EventParam("Heard", what));
+}
+
+public class Counter : BaseViewModel
+{
+    public int Updates { get; private set; }
+
+    public void Update() => Updates++;
+}
+
+public class Stranger
+{
+    public void Start() => EventManager.Ins.Dispatch("Started");
+}
