@@ -34,7 +34,7 @@ public sealed class ScriptDomain : IDisposable
     /// <summary>Reads the assembly, running none of it. Throws if the bytes are no assembly.</summary>
     public void LoadAssembly(byte[] bytes) => _image = new ScriptImage(bytes);
 
-    /// <summary>Makes the scripts' calls of one static method go to another. The host's own calls stay as they are.</summary>
+    /// <summary>Sends the scripts' calls of one static method to another. The host's own calls stay.</summary>
     public void Redirect(Delegate replaced, Delegate handler) => Image.Redirect(replaced.Method, handler.Method);
 
     /// <summary>Links the scripts to the host. Throws if their types need one that this host lacks.</summary>
@@ -59,7 +59,7 @@ public sealed class ScriptDomain : IDisposable
     public object Instantiate(string typeName) => Activator.CreateInstance(
         _types[typeName], Declared & ~BindingFlags.Static | BindingFlags.DoNotWrapExceptions, null, null, null)!;
 
-    /// <summary>A method of a type or of its bases, by name and number of parameters. Misses are remembered too.</summary>
+    /// <summary>A method of a type or of its bases, by name and number of parameters. Misses are kept too.</summary>
     public MethodInfo? GetMethod(Type type, string name, int parameterCount)
     {
         if (_methods.TryGetValue((type, name, parameterCount), out MethodInfo? method)) return method;

@@ -49,18 +49,24 @@ public class StoredDataTests
             """);
         game.LoadScene(Json.ToText(StoredWriter.WriteScene(scene)));
         Probe flame = Assert.Single(Stage.Find("Left/Flame")!.GetComponents<Probe>());
-        Assert.Equal((new Vector3(5, 2, 0), false, "Left/Post"), (flame.Transform.Position, flame.Enabled, flame.Target!.Path));
+        Assert.Equal((new Vector3(5, 2, 0), false), (flame.Transform.Position, flame.Enabled));
+        Assert.Equal("Left/Post", flame.Target!.Path);
         Assert.True(template.Transform.Find("Flame")!.RequireComponent<Probe>().Enabled);
     }
 
     [Theory]
     [InlineData("""{ "name": "A" """, "line 1: not valid JSON")]
     [InlineData("""{ "name": "A", "position": [1] }""", "objects[A].position: expected a list of 2 to 3 numbers")]
-    [InlineData("""{ "components": [{ "$type": "Process" }] }""", "objects[0].components[Process].$type: there is no")]
-    [InlineData("""{ "components": [{ "$type": "ClueNode" }] }""", "objects[0].components[ClueNode].$type: there is no")]
-    [InlineData("""{ "components": [{ "$type": "Probe", "Traget": 1 }] }""", "objects[0].components[Probe].Traget: Probe has no")]
-    [InlineData("""{ "components": [{ "$type": "Probe", "Target": "#Gone" }] }""", "objects[0].components[Probe].Target: nothing")]
-    [InlineData("""{ "components": [{ "$type": "Probe", "Enabled": null }] }""", "objects[0].components[Probe].Enabled: expected")]
+    [InlineData("""{ "components": [{ "$type": "Process" }] }""",
+        "objects[0].components[Process].$type: there is no")]
+    [InlineData("""{ "components": [{ "$type": "ClueNode" }] }""",
+        "objects[0].components[ClueNode].$type: there is no")]
+    [InlineData("""{ "components": [{ "$type": "Probe", "Traget": 1 }] }""",
+        "objects[0].components[Probe].Traget: Probe has no")]
+    [InlineData("""{ "components": [{ "$type": "Probe", "Target": "#Gone" }] }""",
+        "objects[0].components[Probe].Target: nothing")]
+    [InlineData("""{ "components": [{ "$type": "Probe", "Enabled": null }] }""",
+        "objects[0].components[Probe].Enabled: expected")]
     [InlineData("""{ "template": "Missing" }""", "objects[0].template: there is no StageObject \"Missing\"")]
     [InlineData("""{ "template": "Loop" }""", "objects[0].template: Loop.template.json: children[0].template: ")]
     public void A_broken_scene_is_refused_by_file_and_field(string root, string message)
@@ -76,7 +82,8 @@ public class StoredDataTests
     {
         using var game = new HeadlessHost();
         game.BuiltInFiles["A.asset.json"] = """{ "$type": "ClueNode", "Next": ["B"], "Tint": "mauve" }""";
-        game.BuiltInFiles["B.asset.json"] = $$"""{ "$type": "ClueNode", "Next": ["{{new AssetFile("A.asset.json").Guid}}"] }""";
+        string guid = new AssetFile("A.asset.json").Guid;
+        game.BuiltInFiles["B.asset.json"] = $$"""{ "$type": "ClueNode", "Next": ["{{guid}}"] }""";
         Assert.Throws<ContentException>(() => AssetLibrary.BuiltIn.Load<ClueNode>("A"));
         Assert.Throws<ContentException>(() => AssetLibrary.BuiltIn.Load<ClueNode>("B"));
 

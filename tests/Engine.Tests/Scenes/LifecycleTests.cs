@@ -71,7 +71,9 @@ public class LifecycleTests
         Assert.Throws<ContentException>(() => game.LoadScene("""{ "objects": [{ "size": 1 }] }"""));
         Assert.True(plain.IsActiveInHierarchy);
 
-        game.LoadScene("""{ "objects": [{ "name": "Off", "active": false, "tag": "T" }, { "name": "On", "tag": "T" }] }""");
+        game.LoadScene("""
+            { "objects": [{ "name": "Off", "active": false, "tag": "T" }, { "name": "On", "tag": "T" }] }
+            """);
         Assert.False(plain.IsAlive());
         Assert.Same(child, Stage.Find("/Kept/Child"));
         Assert.Null(Stage.Find("/Child"));

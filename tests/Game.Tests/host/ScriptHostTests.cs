@@ -34,7 +34,7 @@ public class ScriptHostTests
 
         const string stack = "\nat HotFix_Project.Calls.LogEverything";
         Assert.Equal(expected, string.Join(' ', game.Log.Lines.Select(line =>
-            line.Contains("$machine$") ? "scene" : line.EndsWith(stack, StringComparison.Ordinal) ? line[..^stack.Length] : line)));
+            line.Contains("$machine$") ? "scene" : line[..line.IndexOf(stack, StringComparison.Ordinal)])));
         Assert.Equal(isGateOpen, game.Log.Contains("$machine$state$</b>scene {info"));
 
         KRLoger.LogError("host");

@@ -73,7 +73,8 @@ public sealed class AssetImport
         if (asset.Name.Length == 0) asset.Name = Name;
     }
 
-    private bool IsAboutThisFile(Exception exception) => (exception as ContentException)?.File == File.Address;
+    private bool IsAboutThisFile(Exception exception) =>
+        exception is ContentException { Field: not null } known && known.File == File.Address;
 
     private string Rooted(string key) =>
         key is ['.', '/', .. var name] ? File.Address[..(File.Address.LastIndexOf('/') + 1)] + name : key;

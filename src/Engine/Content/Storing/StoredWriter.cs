@@ -33,7 +33,8 @@ public sealed class StoredWriter
     public static JsonObject WriteScene(Scene scene)
     {
         var writer = new StoredWriter();
-        return writer.Finish(new JsonObject { ["objects"] = new JsonArray([.. scene.RootList.Select(writer.WriteShape)]) });
+        JsonArray objects = [.. scene.RootList.Select(writer.WriteShape)];
+        return writer.Finish(new JsonObject { ["objects"] = objects });
     }
 
     private JsonObject Declare(EngineObject target)

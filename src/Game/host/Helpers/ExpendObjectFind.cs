@@ -3,7 +3,7 @@ namespace Quillmere.Host;
 /// <summary>Finds a scene object even while it is inactive.</summary>
 public static class ExpendObjectFind
 {
-    /// <summary>An active object by name or path; failing that, any object by its path from a root of the scene.</summary>
+    /// <summary>An active object by name or path; failing that, any object by its path from a scene root.</summary>
     public static StageObject? Find(string name)
     {
         if (Stage.Find(name) is { } active) return active;

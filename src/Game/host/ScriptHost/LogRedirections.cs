@@ -3,7 +3,7 @@ using VisualStateMachine;
 
 namespace Quillmere.Host;
 
-/// <summary>What the scripts' calls of <see cref="EngineLog"/> become: the same line, with the script stack under it.</summary>
+/// <summary>What the scripts' calls of <see cref="EngineLog"/> become: the same line over the script stack.</summary>
 public static class DebugRedirection
 {
     public static void DebugLog(object? message) => EngineLog.Info(WithStack(message));
