@@ -28,6 +28,7 @@ public class HeadlessHost : IDisposable
             AudioOutput = Speakers,
             DataFolder = _data.Path,
             BuiltInFiles = BuiltInFiles,
+            ContentFiles = ContentFiles,
             GameAssemblies = s_assemblies,
             SystemFontFile = s_systemFontFile,
             NativeBridge = Native,
@@ -51,6 +52,9 @@ public class HeadlessHost : IDisposable
 
     public ScriptedPad Pad => new(this);
     public RecordingBridge Native { get; } = new();
+
+    /// <summary>What the content system loads, in place of a pack. Add them all before the first one is loaded.</summary>
+    public MemoryFiles ContentFiles { get; } = new();
 
     public double FrameRate { get; set; } = 60;
 

@@ -7,6 +7,7 @@ public static class Sample
     public static EngineOptions Use(EngineOptions options) => options with
     {
         BuiltInFiles = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "BuiltIn")),
+        ContentFiles = null,
         Settings = Settings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json")),
     };
 }

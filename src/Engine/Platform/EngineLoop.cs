@@ -1,4 +1,5 @@
 using Quillmere.Audio;
+using Quillmere.Net;
 using Quillmere.Physics;
 
 namespace Quillmere.Platform;
@@ -37,6 +38,8 @@ public static class EngineLoop
         }
 
         PhysicsWorld.ShowBodies(Time.FixedStepFraction);
+        ContentSystem.Update();
+        WebTransfer.ReportAll();
         MainThread.RunPosted();
         FrameTask.Resume(FrameTiming.Update);
         Callbacks.Run(Callback.Update);
@@ -72,6 +75,9 @@ public static class EngineLoop
     {
         Callbacks.Run(Callback.OnQuit);
         Stage.DestroyAll();
+        ContentSystem.Stop();
+        WebTransfer.AbortAll();
+        Http.Stop();
         StoredSettings.Save();
         MainThread.Detach();
     }

@@ -11,6 +11,9 @@ public sealed record EngineOptions
     /// <summary>The resources that lie beside the program.</summary>
     public required IAssetFiles BuiltInFiles { get; init; }
 
+    /// <summary>Files that stand in for the pack which the settings name.</summary>
+    public IAssetFiles? ContentFiles { get; init; }
+
     /// <summary>The assemblies, besides the engine, whose components and assets stored files may name.</summary>
     public required IReadOnlyList<Assembly> GameAssemblies { get; init; }
 

@@ -19,6 +19,14 @@ public sealed class AssetImport
 
     internal bool IsFinished { get; set; }
 
+    /// <summary>How many handles and lasting loads hold the asset.</summary>
+    internal int Uses { get; set; }
+
+    internal bool IsInUse => Uses > 0 || !IsFinished || Result is SceneAsset { HasLiveObjects: true };
+
+    /// <summary>The files that this one refers to, which stay for as long as it does.</summary>
+    internal HashSet<AssetImport> Dependencies { get; } = [];
+
     public byte[] ReadBytes() => _library.Files.Read(File);
 
     public JsonObject ReadJson() => Json.ParseObject(ReadBytes(), File.Address);
@@ -30,9 +38,13 @@ public sealed class AssetImport
     public bool Exists<T>(string key) where T : EngineObject => _library.Contains<T>(Rooted(key));
 
     /// <summary>Loads an asset that this one needs. Call it inside <see cref="At"/>, which names the field.</summary>
-    public EngineObject Load(string key, Type type) => _library.Contains(Rooted(key), type)
-        ? _library.Load(Rooted(key), type)
-        : throw new FormatException($"there is no {type.Name} \"{key}\"");
+    public EngineObject Load(string key, Type type)
+    {
+        if (!_library.Contains(Rooted(key), type)) throw new FormatException($"there is no {type.Name} \"{key}\"");
+        EngineObject asset = _library.Load(Rooted(key), type, out AssetImport? dependency);
+        if (dependency is not null) Dependencies.Add(dependency);
+        return asset;
+    }
 
     public T Load<T>(string key) where T : EngineObject => (T)Load(key, typeof(T));
 

@@ -1,7 +1,7 @@
 namespace Quillmere.Content;
 
 /// <summary>
-/// Loads the assets of a set of files, each once. A key is a file's address, with or without its ending, or its GUID;
+/// Loads the assets of a set of files, each once. A key is whatever <see cref="AssetIndex"/> knows a file by, and
 /// "key[name]" is one of its sub-assets. Keys that it lacks go to the fallback.
 /// </summary>
 public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = null)
@@ -11,59 +11,80 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
     private readonly Dictionary<AssetFile, AssetImport> _imports = [];
     private readonly List<AssetFile> _importedTogether = [];
 
-    private readonly ILookup<string, AssetFile> _byKey = files.Files
-        .SelectMany(file => new[] { file.Address, AssetImporter.StemOf(file.Address), file.Guid }.Distinct(),
-            (file, key) => (file, key))
-        .ToLookup(entry => entry.key, entry => entry.file);
-
     /// <summary>The resources that lie beside the program.</summary>
     public static AssetLibrary BuiltIn => s_builtIn ??= new AssetLibrary(Application.Options.BuiltInFiles);
 
     internal IAssetFiles Files => files;
 
+    internal AssetIndex Index { get; } = new(files.Files);
+
     public bool Contains<T>(string key) where T : EngineObject => Contains(key, typeof(T));
 
-    public bool Contains(string key, Type type) => Find(key, type) is not null || fallback?.Contains(key, type) == true;
+    public bool Contains(string key, Type type) =>
+        Index.Find(key, type) is not null || fallback?.Contains(key, type) == true;
 
-    /// <summary>Throws a <see cref="ContentException"/> if the asset is missing or broken.</summary>
+    /// <summary>Loads an asset for good. Throws a <see cref="ContentException"/> if it is missing or broken.</summary>
     public T Load<T>(string key) where T : EngineObject => (T)Load(key, typeof(T));
 
     public EngineObject Load(string key, Type type)
     {
-        if (Find(key, type) is not var (file, part))
+        EngineObject asset = Load(key, type, out AssetImport? import);
+        import?.Uses += 1;
+        return asset;
+    }
+
+    /// <summary>Loads an asset that stays only while its import is counted as used, or is needed by one that is.</summary>
+    /// <param name="import">Null for an asset of the fallback, which stays for good.</param>
+    internal EngineObject Load(string key, Type type, out AssetImport? import)
+    {
+        if (Index.Find(key, type) is not var (file, part))
         {
+            import = null;
             return fallback?.Load(key, type) ?? throw new ContentException(key, null, $"there is no such {type.Name}");
         }
 
-        EngineObject main = Import(file);
-        IEnumerable<EngineObject?> parts = (main as Asset)?.SubAssets ?? [];
-        IEnumerable<EngineObject?> candidates = part is null
-            ? [main, (main as StageObject)?.GetComponent(type), .. parts]
-            : parts.Where(candidate => candidate!.Name == part);
-        return candidates.FirstOrDefault(type.IsInstanceOfType)
+        import = Import(file);
+        return Candidates(import.Result!, part, type).FirstOrDefault(type.IsInstanceOfType)
             ?? throw new ContentException(file.Address, part, $"the file holds no such {type.Name}");
+    }
+
+    /// <summary>Destroys what nothing in use leads to. Counting alone would never free files that form a cycle.</summary>
+    internal void UnloadUnused()
+    {
+        HashSet<AssetImport> needed = [];
+        Stack<AssetImport> unvisited = new(_imports.Values.Where(import => import.IsInUse));
+        while (unvisited.TryPop(out AssetImport? import))
+        {
+            if (!needed.Add(import)) continue;
+            foreach (AssetImport dependency in import.Dependencies) unvisited.Push(dependency);
+        }
+
+        foreach (AssetImport import in _imports.Values.Except(needed).ToList()) Unload(import.File);
     }
 
     internal bool IsBeingRead(EngineObject asset) =>
         _imports.Values.Any(import => import.Result == asset && !import.IsFinished);
 
-    private (AssetFile File, string? Part)? Find(string key, Type type)
+    // A key that names a part still leads to the whole, for whoever asks for the whole's type.
+    private static IEnumerable<EngineObject?> Candidates(EngineObject main, string? part, Type type)
     {
-        string? part = null;
-        if (!_byKey.Contains(key) && key.EndsWith(']') && key.LastIndexOf('[') is > 0 and int bracket)
-        {
-            (key, part) = (key[..bracket], key[(bracket + 1)..^1]);
-        }
-
-        AssetFile? file = _byKey[key].FirstOrDefault(file => AssetImporter.For(file.Address).Offers(type));
-        return file is null ? null : (file, part);
+        IEnumerable<Asset> parts = (main as Asset)?.SubAssets ?? [];
+        if (part is null) return [main, (main as StageObject)?.GetComponent(type), .. parts];
+        return parts.FirstOrDefault(candidate => candidate.Name == part) is { } named ? [named, main] : [];
     }
 
-    private EngineObject Import(AssetFile file)
+    private void Unload(AssetFile file)
+    {
+        if (_imports.Remove(file, out AssetImport? dropped)) dropped.Result?.DestroyNow();
+    }
+
+    private AssetImport Import(AssetFile file)
     {
         if (_imports.TryGetValue(file, out AssetImport? known) && known.Result is not { IsDestroyed: true })
         {
-            return known.Result ?? throw new ContentException(file.Address, null, "the file would contain itself");
+            return known.Result is not null
+                ? known
+                : throw new ContentException(file.Address, null, "the file would contain itself");
         }
 
         int first = _importedTogether.Count;
@@ -75,15 +96,12 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
             import.Publish(asset);
             foreach (Asset part in (asset as Asset)?.SubAssets ?? []) part.AssetKey = $"{file.Guid}[{part.Name}]";
             import.IsFinished = true;
-            return asset;
+            return import;
         }
         catch (Exception exception)
         {
             // Files loaded on the way may point at the half-read asset, so they go with it.
-            foreach (AssetFile spoiled in _importedTogether.Skip(first))
-            {
-                if (_imports.Remove(spoiled, out AssetImport? dropped)) dropped.Result?.DestroyNow();
-            }
+            foreach (AssetFile spoiled in _importedTogether.Skip(first)) Unload(spoiled);
 
             if (exception is ContentException) throw;
             throw new ContentException(file.Address, null, exception.Message, exception);

@@ -9,6 +9,7 @@ namespace Quillmere.Content;
 public sealed class ContentReference : IStoredValue<ContentReference>
 {
     private readonly string _target;
+    private ContentHandle? _handle;
 
     public ContentReference(string? addressOrGuid = "", string? subObjectName = null)
     {
@@ -23,6 +24,23 @@ public sealed class ContentReference : IStoredValue<ContentReference>
     public string SubObjectName { get; set; }
 
     public bool IsEmpty => _target.Length == 0;
+
+    /// <summary>The reference's own load, running or succeeded, until it is released.</summary>
+    public ContentHandle? Handle => _handle is { IsValid: true, Status: not ContentStatus.Failed } ? _handle : null;
+
+    public bool IsValid => Handle is not null;
+
+    /// <summary>What its own load has brought.</summary>
+    public EngineObject? Asset => Handle?.ResultObject as EngineObject;
+
+    /// <summary>Starts the reference's own load. It holds one at a time.</summary>
+    public ContentHandle<T> Load<T>() where T : EngineObject
+    {
+        if (IsValid) throw new InvalidOperationException($"The reference to \"{this}\" holds a load already.");
+        ContentHandle<T> handle = ContentSystem.Load<T>(ToString());
+        _handle = handle;
+        return handle;
+    }
 
     public static ContentReference FromJson(JsonNode json) => new(json.AsText());
 

@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+
+namespace Quillmere.Content;
+
+/// <summary>
+/// The files of a catalog, read through a cache folder. A file gets its name there only once it is whole and its hash
+/// is right, and the bytes of every read are checked again, so neither a crash nor a bad disk can feed the game.
+/// </summary>
+internal sealed class PackFiles(Catalog catalog, PackSource source, string cacheFolder) : IAssetFiles
+{
+    private const int ParallelTransfers = 4;
+
+    private readonly Dictionary<AssetFile, CatalogEntry> _entries = catalog.Entries.ToDictionary(entry => entry.File);
+    private readonly ConcurrentDictionary<string, bool> _knownSound = [];
+
+    public Catalog Catalog => catalog;
+
+    public IEnumerable<AssetFile> Files => catalog.Entries.Select(entry => entry.File);
+
+    /// <summary>Holds the caller while a file that is missing or damaged is fetched.</summary>
+    public byte[] Read(AssetFile file)
+    {
+        CatalogEntry entry = _entries[file];
+        if (ReadCached(entry) is { } bytes) return bytes;
+        Fetch([entry]).GetAwaiter().GetResult();
+        return ReadCached(entry) ?? throw new ContentException(file.Address, null, "the cache cannot keep the file");
+    }
+
+    public Task<List<CatalogEntry>> FindMissing(List<AssetFile> files) => Task.Run(() =>
+        files.Select(file => _entries[file]).DistinctBy(entry => entry.Sha256).Where(entry => !IsSound(entry)).ToList());
+
+    public Task? FetchIfAbsent(AssetFile file) => File.Exists(PathOf(_entries[file])) ? null : Fetch([_entries[file]]);
+
+    /// <param name="received">Told, on any thread, the size of each piece that arrives.</param>
+    public Task Fetch(List<CatalogEntry> entries, Action<int>? received = null) => Parallel.ForEachAsync(
+        entries,
+        new ParallelOptions { MaxDegreeOfParallelism = ParallelTransfers, CancellationToken = source.Stopping },
+        (entry, token) => Fetch(entry, received, token));
+
+    /// <summary>Clears out older content and unfinished transfers, but only if this catalog's files are all there.</summary>
+    public Task DropOutdated() => Task.Run(() =>
+    {
+        if (!Directory.Exists(cacheFolder) || !catalog.Entries.All(entry => _knownSound.ContainsKey(entry.Sha256))) return;
+        foreach (string path in Directory.GetFiles(cacheFolder))
+        {
+            if (!_knownSound.ContainsKey(Path.GetFileName(path))) File.Delete(path);
+        }
+    });
+
+    private string PathOf(CatalogEntry entry) => Path.Combine(cacheFolder, entry.Sha256);
+
+    private bool HasRightSize(CatalogEntry entry) =>
+        new FileInfo(PathOf(entry)) is { Exists: true } cached && cached.Length == entry.Size;
+
+    private byte[]? ReadCached(CatalogEntry entry) =>
+        HasRightSize(entry) && File.ReadAllBytes(PathOf(entry)) is var bytes && Catalog.HashOf(bytes) == entry.Sha256
+            ? bytes
+            : null;
+
+    private bool IsSound(CatalogEntry entry)
+    {
+        if (!HasRightSize(entry)) return false;
+        if (_knownSound.ContainsKey(entry.Sha256)) return true;
+
+        using FileStream stream = File.OpenRead(PathOf(entry));
+        return Convert.ToHexStringLower(SHA256.HashData(stream)) == entry.Sha256 && (_knownSound[entry.Sha256] = true);
+    }
+
+    // There is no flush to disk before the rename: a file that a power cut tears fails its hash and is fetched again.
+    private async ValueTask Fetch(CatalogEntry entry, Action<int>? received, CancellationToken token)
+    {
+        Directory.CreateDirectory(cacheFolder);
+        string unfinished = $"{PathOf(entry)}.{Path.GetRandomFileName()}";
+        try
+        {
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            await using (FileStream file = File.Create(unfinished))
+            {
+                await source.Read($"{Catalog.FilesFolder}/{entry.Sha256}", entry.Size, piece =>
+                {
+                    file.Write(piece);
+                    hash.AppendData(piece);
+                    received?.Invoke(piece.Length);
+                }, token);
+            }
+
+            if (Convert.ToHexStringLower(hash.GetHashAndReset()) != entry.Sha256)
+            {
+                throw new ContentException(entry.File.Address, "sha256", "the file is not the one in the catalog");
+            }
+
+            File.Move(unfinished, PathOf(entry), overwrite: true);
+            _knownSound[entry.Sha256] = true;
+        }
+        finally
+        {
+            File.Delete(unfinished);
+        }
+    }
+}
