@@ -21,6 +21,15 @@ public static class Scalar
     public static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + Sign(target - current) * maxStep;
 
+    /// <summary>One step of a spring that settles without swinging, in roughly the given time.</summary>
+    public static float SmoothDamp(float current, float target, ref float speed, float smoothSeconds, float seconds)
+    {
+        float rate = 2f / MathF.Max(smoothSeconds, 0.0001f), decay = MathF.Exp(-rate * seconds);
+        float offset = current - target, drift = (speed + rate * offset) * seconds;
+        speed = (speed - rate * drift) * decay;
+        return target + (offset + drift) * decay;
+    }
+
     /// <summary>Wraps into 0..length, negative values too.</summary>
     public static float Repeat(float value, float length) =>
         Clamp(value - MathF.Floor(value / length) * length, 0f, length);

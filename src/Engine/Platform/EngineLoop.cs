@@ -23,7 +23,7 @@ public static class EngineLoop
 
         DeviceEvents.Apply();
         Fingers.RaiseEvents();
-        // UI events.
+        EventSystem.Current?.SendEvents();
 
         Callbacks.StartNewComponents();
 
@@ -50,10 +50,11 @@ public static class EngineLoop
         Callbacks.Run(Callback.LateUpdate);
         Resume(FrameTiming.Late);
 
-        UI.Layout.ArrangeInvalid();
+        Canvases.Arrange();
 
         Camera.RenderAll();
-        // Canvases, immediate GUI.
+        Canvases.DrawOverlays();
+        // Immediate GUI.
 
         Resume(FrameTiming.EndOfFrame);
         Destruction.Flush();

@@ -42,6 +42,7 @@ public static class Screen
         {
             Graphics.SkipsScreen = false;
             Camera.RenderAll();
+            Canvases.DrawOverlays();
         }
 
         var picture = new Picture(Width, Height);

@@ -1,5 +1,3 @@
-using Quillmere.UI;
-
 namespace Quillmere.Text;
 
 /// <summary>Turns a layout into one quad for each visible character, with every texel on one pixel.</summary>
@@ -51,7 +49,7 @@ internal static class TextMesher
         {
             // Leaning about half the height of small letters keeps the glyph in the middle of its place.
             float pivot = pen.Y / scale + style.Size / 4f;
-            foreach (ref UIVertex vertex in mesh.Quad(mesh.QuadCount - 1))
+            foreach (ref Vertex vertex in mesh.Quad(mesh.QuadCount - 1))
             {
                 vertex.Position += new Vector2((vertex.Position.Y - pivot) * ItalicSlant, 0f);
             }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Quillmere.UI;
 
 namespace Quillmere.Text;
 
@@ -65,14 +64,14 @@ public sealed class CharacterAnimator
         for (int index = 0, quad = 0; index < characters.Length; index++)
         {
             if (!characters[index].IsVisible) continue;
-            Span<UIVertex> corners = mesh.Quad(quad++);
+            Span<Vertex> corners = mesh.Quad(quad++);
             if (!_looks.TryGetValue(index, out Look look)) continue;
 
             CharacterStyle style = characters[index].Style;
             if (look.Color is not null) style = style with { Color = look.Color };
             Color color = style.ColorOver(_label.Color with { A = look.Alpha ?? _label.Opacity });
             Vector2 centre = (corners[0].Position + corners[2].Position) / 2f;
-            foreach (ref UIVertex corner in corners)
+            foreach (ref Vertex corner in corners)
             {
                 corner.Color = color;
                 if (look.Scale is { } scale) corner.Position = Vector2.Lerp(centre, corner.Position, scale);

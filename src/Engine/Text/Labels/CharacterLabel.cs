@@ -1,5 +1,3 @@
-using Quillmere.UI;
-
 namespace Quillmere.Text;
 
 /// <summary>Text on a canvas whose characters can be read, faded, coloured and scaled one by one.</summary>

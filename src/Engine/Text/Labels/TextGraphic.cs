@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Quillmere.UI;
 
 namespace Quillmere.Text;
 

@@ -3,6 +3,7 @@ namespace Quillmere.UI;
 /// <summary>The seventeen events of the UI. The event system sends them, and so may anyone who passes one on.</summary>
 public static class UIEvents
 {
+    [Lasting]
     public static readonly UIEvent<PointerData>
         PointerEnter = Pointer<IHandlesPointerEnter>((to, data) => to.OnPointerEnter(data)),
         PointerExit = Pointer<IHandlesPointerExit>((to, data) => to.OnPointerExit(data)),
@@ -16,6 +17,7 @@ public static class UIEvents
         Drop = Pointer<IHandlesDrop>((to, data) => to.OnDrop(data)),
         Scroll = Pointer<IHandlesScroll>((to, data) => to.OnScroll(data));
 
+    [Lasting]
     public static readonly UIEvent<EventData>
         Select = Plain<IHandlesSelect>((to, data) => to.OnSelect(data)),
         Deselect = Plain<IHandlesDeselect>((to, data) => to.OnDeselect(data)),
@@ -23,6 +25,7 @@ public static class UIEvents
         Submit = Plain<IHandlesSubmit>((to, data) => to.OnSubmit(data)),
         Cancel = Plain<IHandlesCancel>((to, data) => to.OnCancel(data));
 
+    [Lasting]
     public static readonly UIEvent<MoveData> Move = new UIEvent<IHandlesMove, MoveData>((to, data) => to.OnMove(data));
 
     private static UIEvent<T, PointerData> Pointer<T>(Action<T, PointerData> deliver) where T : class => new(deliver);

@@ -16,6 +16,13 @@ public abstract class Graphic : UIComponent
     [Stored]
     public bool IsRaycastTarget { get; set; } = true;
 
+    /// <summary>Null draws plainly.</summary>
+    [Stored]
+    public Material? Material { get; set; }
+
+    /// <summary>What the mesh is drawn with; null is plain white.</summary>
+    public virtual Texture? Texture => null;
+
     /// <summary>Multiplies the whole mesh as it is drawn. A control shows its state with it.</summary>
     public Color Tint { get; set; } = Color.White;
 
@@ -46,6 +53,13 @@ public abstract class Graphic : UIComponent
         _isMeshValid = true;
         _mesh.Clear();
         BuildMesh(_mesh);
+    }
+
+    /// <param name="tint">Its own, faded by the canvas groups above it.</param>
+    protected internal virtual void Draw(Batcher batcher, Color tint)
+    {
+        Mesh triangles = Mesh.Triangles;
+        if (Color.A > 0f && batcher.Use(Material, Texture)) batcher.Draw(triangles, Transform.LocalToWorld, tint);
     }
 
     /// <summary>Fills an empty mesh, usually within <c>Rect.Area</c>.</summary>

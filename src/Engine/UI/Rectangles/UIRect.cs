@@ -54,6 +54,13 @@ public sealed class UIRect : Component, IAnchored
     public Vector3 WorldPointAt(Vector2 fraction) =>
         Transform.TransformPoint((Area.Min + Area.Size * fraction).WithZ(0f));
 
+    public bool Contains(Vector2 worldPoint) =>
+        Transform.Scale is { X: not 0f, Y: not 0f } && Area.Contains(ToLocal(worldPoint));
+
+    /// <summary>The point of the object's own space that is under a screen pixel.</summary>
+    public Vector2 ScreenToLocal(Vector2 screenPoint) =>
+        ToLocal(Owner.GetComponentInParent<Canvas>()?.ScreenToWorld(screenPoint) ?? screenPoint);
+
     // A transform that was written on its way to a new parent is meant to stay where it was put.
     void IAnchored.OnLinked()
     {
@@ -74,8 +81,11 @@ public sealed class UIRect : Component, IAnchored
         Place(AnchoredPosition);
     }
 
-    private Vector2 FindOrigin() =>
-        Parent is { Area: var around } ? around.Min + around.Size * Vector2.Lerp(Anchors.Min, Anchors.Max, Pivot) : default;
+    private Vector2 ToLocal(Vector2 world) => Transform.InverseTransformPoint(world.WithZ(Transform.Position.Z)).XY;
+
+    private Vector2 FindOrigin() => Parent is { Area: var around }
+        ? around.Min + around.Size * Vector2.Lerp(Anchors.Min, Anchors.Max, Pivot)
+        : default;
 
     private void Place(Vector2 anchoredPosition)
     {

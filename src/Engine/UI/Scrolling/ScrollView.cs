@@ -87,14 +87,15 @@ public class ScrollView : UIComponent,
 
     public void OnBeginDrag(PointerData data)
     {
-        if (IsDragging || !Viewport.TryScreenToLocal(data.Position - data.Delta, out Vector2 pointer)) return;
-        (_draggingPointer, _grip) = (data.Id, Content.AnchoredPosition - pointer);
+        if (IsDragging) return;
+        _draggingPointer = data.Id;
+        _grip = Content.AnchoredPosition - Viewport.ScreenToLocal(data.Position - data.Delta);
     }
 
     public void OnDrag(PointerData data)
     {
-        if (data.Id != _draggingPointer || !Viewport.TryScreenToLocal(data.Position, out Vector2 pointer)) return;
-        Vector2 wanted = pointer + _grip, inside = Clamp(wanted), past = wanted - inside;
+        if (data.Id != _draggingPointer) return;
+        Vector2 wanted = Viewport.ScreenToLocal(data.Position) + _grip, inside = Clamp(wanted), past = wanted - inside;
 
         // The farther it is pulled past an end the less it gives, and it never leaves the viewport.
         Vector2 room = Vector2.Max(Viewport.Size, Vector2.One);
