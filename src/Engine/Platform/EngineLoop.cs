@@ -1,3 +1,4 @@
+using Quillmere.Animation;
 using Quillmere.Audio;
 using Quillmere.Net;
 using Quillmere.Physics;
@@ -46,6 +47,8 @@ public static class EngineLoop
         DelayedCalls.RunDue();
         Routines.Resume(FrameTiming.Update);
         Tweens.Advance();
+        Animator.AdvanceAll();
+        SequencePlayer.AdvanceAll();
 
         Callbacks.Run(Callback.LateUpdate);
         Resume(FrameTiming.Late);

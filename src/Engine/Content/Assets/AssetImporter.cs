@@ -1,3 +1,4 @@
+using Quillmere.Animation;
 using Quillmere.Audio;
 
 namespace Quillmere.Content;
@@ -9,6 +10,9 @@ internal sealed record AssetImporter(string Ending, Func<AssetImport, EngineObje
     private static readonly AssetImporter[] s_all =
     [
         new(".asset.json", StoredReader.ReadAsset, typeof(DataAsset)),
+        new(".animator.json", import => import.ReadDataAsset<AnimatorController>(), typeof(AnimatorController)),
+        new(".clip.json", import => import.ReadDataAsset<KeyedClip>(), typeof(KeyedClip)),
+        new(".sequence.json", import => import.ReadDataAsset<SequenceAsset>(), typeof(SequenceAsset)),
         new(".sounds.json", import => import.ReadDataAsset<SoundProject>(), typeof(SoundProject)),
         new(".cues.json", import => import.ReadDataAsset<CueSheet>(), typeof(CueSheet)),
         new(".wav", import => WaveFile.Read(import.ReadBytes()), typeof(SoundClip)),
