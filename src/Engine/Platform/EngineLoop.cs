@@ -52,6 +52,7 @@ public static class EngineLoop
 
         Callbacks.Run(Callback.LateUpdate);
         Resume(FrameTiming.Late);
+        VirtualCamera.AdvanceAll();
 
         Canvases.Arrange();
 

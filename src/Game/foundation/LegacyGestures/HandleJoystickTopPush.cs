@@ -1,0 +1,28 @@
+namespace Quillmere.Foundation;
+
+/// <summary>Reports an upward flick of the stick: once until the finger stops rising, and never in a cooldown.</summary>
+public sealed class HandleJoystickTopPush(float length, float maxAngle, float timeLimit)
+{
+    private readonly float r_joystickTopPushTimeLimit = timeLimit;
+    private float m_joystickTopPushTime = timeLimit;
+    private bool m_isCastJoystickTopPush;
+
+    public event Action<float>? EventJoystickTopPush;
+
+    public void OnUpdate(Finger finger)
+    {
+        if (m_joystickTopPushTime > 0f)
+        {
+            m_joystickTopPushTime -= Time.Delta;
+            return;
+        }
+
+        if (finger.Delta.Y <= 0f) ResetCastJoystickTopPush();
+        float angle = TouchGestureHandler.ComputeAngle(finger.Delta);
+        if (finger.Delta.Length() < length || MathF.Abs(angle) >= maxAngle || m_isCastJoystickTopPush) return;
+        EventJoystickTopPush?.Invoke(angle);
+        (m_isCastJoystickTopPush, m_joystickTopPushTime) = (true, r_joystickTopPushTimeLimit);
+    }
+
+    public void ResetCastJoystickTopPush() => m_isCastJoystickTopPush = false;
+}
