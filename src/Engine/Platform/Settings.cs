@@ -10,6 +10,7 @@ namespace Quillmere.Platform;
 public sealed class Settings
 {
     private readonly Dictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, string> _overrides = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The file that errors name, and that relative paths start from.</summary>
     public string File { get; init; } = "settings.json";
@@ -17,7 +18,8 @@ public sealed class Settings
     /// <summary>The setting's text, or null when it is not set or empty.</summary>
     public string? this[string key]
     {
-        get => (FromEnvironment(key) ?? _values.GetValueOrDefault(key)) is { Length: > 0 } text ? text : null;
+        get => (_overrides.GetValueOrDefault(key) ?? FromEnvironment(key) ?? _values.GetValueOrDefault(key))
+            is { Length: > 0 } text ? text : null;
         set => _values[key] = value ?? "";
     }
 
@@ -37,6 +39,9 @@ public sealed class Settings
         settings.Add("", Json.ParseObject(bytes, file));
         return settings;
     }
+
+    /// <summary>Sets what the command line gives, which goes before the environment too.</summary>
+    public void Override(string key, string value) => _overrides[key] = value;
 
     /// <summary>A setting that the caller cannot do without.</summary>
     public string Require(string key) => this[key] ?? throw Invalid(key, "this setting is needed, and is not set");

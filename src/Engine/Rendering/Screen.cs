@@ -47,7 +47,7 @@ public static class Screen
 
         var picture = new Picture(Width, Height);
         picture.ReadFrom(null);
-        foreach (ref uint pixel in picture.Edit()) pixel |= 0xFF000000;
+        picture.MakeOpaque();
         return picture;
     }
 

@@ -56,6 +56,12 @@ public sealed class Picture : Texture
 
     public void SetPixel(int x, int y, Color color) => EditRows(y, 1)[x] = color.Premultiplied.Pack();
 
+    /// <summary>Drops the alpha, as if the picture lay on black.</summary>
+    public void MakeOpaque()
+    {
+        foreach (ref uint pixel in Edit()) pixel |= 0xFF000000;
+    }
+
     /// <summary>Takes the pixels at the bottom left of a render texture or, for null, of the screen.</summary>
     public void ReadFrom(RenderTexture? source) => Graphics.Read(source, new PixelRect(0, 0, Width, Height), Edit());
 

@@ -1,0 +1,89 @@
+using Quillmere.Host;
+using Quillmere.Text;
+
+namespace Quillmere.Desktop;
+
+/// <summary>The engine in a window, with this machine's devices.</summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const string LaunchScene = "Launch";
+
+    /// <param name="seed">Makes the run repeatable, and keeps it from waiting for the display.</param>
+    public DesktopHost(LaunchOptions options, int? seed = null)
+    {
+        Settings settings = Settings.Load(options.Settings ?? Path.Combine(AppContext.BaseDirectory, "settings.json"));
+        if (options.Content is { } pack)
+        {
+            settings.Override("content.location", pack.Contains("://") ? pack : Path.GetFullPath(pack));
+        }
+
+        var builtIn = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "BuiltIn"));
+        bool isBuiltIn = options.Scene is { } scene && new AssetLibrary(builtIn).Contains<SceneAsset>(scene);
+        FirstScene = isBuiltIn ? options.Scene! : LaunchScene;
+
+        bool isLive = seed is null;
+        string data = MakeDataFolder(options.Data);
+        Window = new Window(options.Size ?? WindowSize.Default, isLive && settings.IsOn("window.fullScreen"), isLive);
+        EngineLoop.Start(new EngineOptions
+        {
+            DataFolder = data,
+            BuiltInFiles = builtIn,
+            GameAssemblies = [typeof(KRLaunchState).Assembly],
+            Settings = settings,
+            Seed = seed,
+            StartScene = isBuiltIn ? null : options.Scene,
+            Graphics = Window.Graphics,
+            SystemFontFile = SystemFont.Find(settings),
+        });
+        Window.ReportSize();
+    }
+
+    public Window Window { get; }
+
+    private string FirstScene { get; }
+
+    /// <summary>Runs the game for a player, until the window is closed or the game quits.</summary>
+    public static void Play(LaunchOptions options)
+    {
+        using var host = new DesktopHost(options);
+        host.OpenFirstScene();
+        var pacer = new FramePacer();
+        while (!Application.IsQuitRequested)
+        {
+            host.Window.PollEvents();
+            double seconds = pacer.BeginFrame();
+            if (!Application.IsPaused)
+            {
+                Graphics.SkipsScreen = host.Window.IsHidden;
+                EngineLoop.RunFrame(seconds);
+            }
+
+            if (!Graphics.SkipsScreen && !Application.IsPaused) host.Window.Present();
+            pacer.Rest(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : host.Window.RefreshRate);
+        }
+    }
+
+    public void OpenFirstScene() => Stage.Load(AssetLibrary.BuiltIn.Load<SceneAsset>(FirstScene));
+
+    public void Dispose()
+    {
+        EngineLoop.Stop();
+        Window.Dispose();
+    }
+
+    private static string MakeDataFolder(string? given)
+    {
+        string folder = given ?? Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "Quillmere");
+        try
+        {
+            return Directory.CreateDirectory(folder).FullName;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new HostException($"{folder}: the data folder cannot be made ({exception.Message})");
+        }
+    }
+}

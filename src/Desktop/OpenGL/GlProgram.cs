@@ -1,0 +1,78 @@
+using Silk.NET.OpenGL;
+
+namespace Quillmere.Desktop;
+
+/// <summary>One linked pass of a shader, and where its parameters live.</summary>
+internal sealed unsafe class GlProgram : IDisposable
+{
+    private readonly GL _gl;
+    private readonly (int Location, int Numbers)[] _parameters;
+    private readonly int _worldToClip;
+    private readonly int _objectToWorld;
+
+    public GlProgram(GL gl, string vertexSource, string fragmentSource, IReadOnlyList<ShaderParameter> parameters)
+    {
+        (_gl, Name) = (gl, gl.CreateProgram());
+        string? complaint =
+            Attach(ShaderType.FragmentShader, fragmentSource) ?? Attach(ShaderType.VertexShader, vertexSource) ?? Link();
+        if (complaint is not null)
+        {
+            Dispose();
+            throw new FormatException(complaint);
+        }
+
+        _parameters = [.. parameters.Select(each => (gl.GetUniformLocation(Name, each.Name), each.Numbers))];
+        _worldToClip = gl.GetUniformLocation(Name, "_WorldToClip");
+        _objectToWorld = gl.GetUniformLocation(Name, "_ObjectToWorld");
+    }
+
+    public uint Name { get; }
+
+    public void Use(in DrawCall call)
+    {
+        _gl.UseProgram(Name);
+        DrawState state = call.State;
+        Matrix4x4 worldToClip = state.WorldToClip, objectToWorld = state.ObjectToWorld;
+        _gl.UniformMatrix4(_worldToClip, 1, false, (float*)&worldToClip);
+        if (_objectToWorld >= 0) _gl.UniformMatrix4(_objectToWorld, 1, false, (float*)&objectToWorld);
+
+        for (int i = 0, unit = 0; i < _parameters.Length; i++)
+        {
+            (int location, int numbers) = _parameters[i];
+            if (location < 0) continue;
+            (Vector4 value, Rendering.Texture? texture) = call.Values[i];
+            switch (numbers)
+            {
+                case 1: _gl.Uniform1(location, value.X); break;
+                case 2: _gl.Uniform2(location, value.X, value.Y); break;
+                case 3: _gl.Uniform3(location, value.X, value.Y, value.Z); break;
+                case 4: _gl.Uniform4(location, value.X, value.Y, value.Z, value.W); break;
+                default:
+                    uint name = (uint)texture!.Handle;
+                    _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+                    _gl.BindTexture(TextureTarget.Texture2D, name);
+                    _gl.Uniform1(location, unit++);
+                    break;
+            }
+        }
+    }
+
+    public void Dispose() => _gl.DeleteProgram(Name);
+
+    private string? Attach(ShaderType stage, string source)
+    {
+        uint shader = _gl.CreateShader(stage);
+        _gl.ShaderSource(shader, source);
+        _gl.CompileShader(shader);
+        string? complaint = _gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0 ? _gl.GetShaderInfoLog(shader) : null;
+        _gl.AttachShader(Name, shader);
+        _gl.DeleteShader(shader);
+        return complaint;
+    }
+
+    private string? Link()
+    {
+        _gl.LinkProgram(Name);
+        return _gl.GetProgram(Name, ProgramPropertyARB.LinkStatus) == 0 ? _gl.GetProgramInfoLog(Name) : null;
+    }
+}

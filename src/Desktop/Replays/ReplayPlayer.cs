@@ -1,0 +1,169 @@
+using System.Diagnostics;
+
+namespace Quillmere.Desktop;
+
+/// <summary>
+/// Plays a replay in a real window, as fast as it can, on a fixed clock and seed. It draws only the frames that are
+/// looked at. The first line that fails, or during which an exception is logged, ends it with an error.
+/// </summary>
+public sealed class ReplayPlayer
+{
+    public const int FrameRate = 60;
+
+    private const int Seed = 1;
+    private const int RealSecondsOfPatience = 120;
+
+    private readonly string _shots;
+    private readonly List<string> _log = [];
+    private string? _exception;
+    private Picture? _picture;
+
+    private ReplayPlayer(DesktopHost host, string shots) => (Host, _shots) = (host, shots);
+
+    public DesktopHost Host { get; }
+
+    public IReadOnlyList<string> Log => _log;
+
+    /// <summary>What the window shows. If the last frame was not drawn, one more is run.</summary>
+    public Picture Picture
+    {
+        get
+        {
+            if (_picture is null) RunFrame(isDrawn: true);
+            return _picture!;
+        }
+    }
+
+    /// <summary>Throws a <see cref="ContentException"/> that names the line which failed.</summary>
+    public static void Play(Replay replay, LaunchOptions options)
+    {
+        string name = Path.GetFileNameWithoutExtension(replay.File);
+        string shots = options.Shots ?? Path.Combine("artifacts", "shots", name);
+
+        // What a player has stored must neither steer a replay nor be changed by one.
+        DirectoryInfo? scratch = options.Data is null ? Directory.CreateTempSubdirectory("quillmere-") : null;
+        options = options with
+        {
+            Scene = options.Scene ?? replay.Scene,
+            Size = options.Size ?? replay.Size,
+            Data = options.Data ?? scratch!.FullName,
+        };
+        try
+        {
+            ReplayPlayer player;
+            using (var host = new DesktopHost(options, Seed))
+            {
+                player = new ReplayPlayer(host, shots);
+                EngineLog.Written += player.Hear;
+                player.Run(replay, options.Scene);
+            }
+
+            player.At(replay, "on quitting", () => { });
+            Console.WriteLine($"{name}: all {replay.Steps.Count} steps held, in {Time.FrameCount} frames");
+        }
+        finally
+        {
+            scratch?.Delete(recursive: true);
+        }
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) RunFrame(isDrawn: false);
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Round(seconds * FrameRate));
+
+    /// <summary>Steps until something is so, for at most some time on the replay's clock.</summary>
+    public void WaitUntil(Condition condition, float seconds)
+    {
+        int lastFrame = Time.FrameCount + (int)MathF.Round(seconds * FrameRate);
+        while (condition(this) is { Holds: false } finding)
+        {
+            if (Time.FrameCount >= lastFrame) throw new HostException($"found {finding.Found}");
+            Step();
+        }
+    }
+
+    /// <summary>Steps until work outside the game, which takes real time, has made something so.</summary>
+    public void Await(Condition condition)
+    {
+        for (var watch = Stopwatch.StartNew(); condition(this) is { Holds: false } finding; Thread.Sleep(2))
+        {
+            if (watch.Elapsed.TotalSeconds > RealSecondsOfPatience) throw new HostException($"found {finding.Found}");
+            Step();
+        }
+    }
+
+    public void Resize(WindowSize size)
+    {
+        Host.Window.Resize(size);
+        _picture = null;
+    }
+
+    public void SaveScreenshot(string name) => Save(Picture, name);
+
+    private void Run(Replay replay, string? scene)
+    {
+        At(replay, $"scene {scene}".Trim(), () =>
+        {
+            Host.OpenFirstScene();
+            string? wanted = Path.GetFileName(scene);
+            Await(_ => new Finding(wanted is null || Stage.ActiveScene.Name == wanted, $"\"{Stage.ActiveScene.Name}\""));
+            Rng.Seed(Seed);
+        });
+        foreach ((int line, string text, ReplayAction action) in replay.Steps)
+        {
+            At(replay, $"line {line}: {text}", () => action(this), () => Save(_picture ?? Screen.Capture(), "failure"));
+        }
+    }
+
+    private void At(Replay replay, string place, Action play, Action? onFailure = null)
+    {
+        try
+        {
+            play();
+            ThrowIfSpoiled();
+        }
+        catch (Exception exception) when (exception is HostException or FormatException)
+        {
+            onFailure?.Invoke();
+            throw new ContentException(replay.File, place, exception.Message, exception);
+        }
+    }
+
+    private void RunFrame(bool isDrawn)
+    {
+        ThrowIfSpoiled();
+        if (Application.IsQuitRequested) throw new HostException("the game has quit");
+        Host.Window.PollEvents();
+        Graphics.SkipsScreen = !isDrawn;
+        EngineLoop.RunFrame(1.0 / FrameRate);
+        _picture = isDrawn ? Host.Window.Capture() : null;
+        if (isDrawn) Host.Window.Present();
+    }
+
+    private void Save(Picture picture, string name)
+    {
+        try
+        {
+            Directory.CreateDirectory(_shots);
+            File.WriteAllBytes(Path.Combine(_shots, name + ".png"), picture.EncodePng());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"the screenshot cannot be saved ({exception.Message})");
+        }
+    }
+
+    private void ThrowIfSpoiled()
+    {
+        if (_exception is not null) throw new HostException($"an exception was logged: {_exception}");
+    }
+
+    private void Hear(LogEntry entry)
+    {
+        _log.Add(TerminalLog.StripTags(entry.Message));
+        if (entry.Level == LogLevel.Exception) _exception ??= entry.Message;
+    }
+}
