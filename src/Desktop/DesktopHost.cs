@@ -1,5 +1,4 @@
 using Quillmere.Host;
-using Quillmere.Text;
 
 namespace Quillmere.Desktop;
 
@@ -33,7 +32,9 @@ public sealed class DesktopHost : IDisposable
             Seed = seed,
             StartScene = isBuiltIn ? null : options.Scene,
             Graphics = Window.Graphics,
-            SystemFontFile = SystemFont.Find(settings),
+            SystemFontFile = SystemFont.Find(),
+            NativeBridge = new DesktopBridge(),
+            Device = isLive ? Machine.Survey(Window.Graphics.Name) : Machine.Reference,
         });
         Window.ReportSize();
     }
