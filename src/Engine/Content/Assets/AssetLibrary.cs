@@ -33,7 +33,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
         return asset;
     }
 
-    /// <summary>Loads an asset that stays only while its import is counted as used, or is needed by one that is.</summary>
+    /// <summary>Loads an asset that stays only while its import, or one that needs it, is in use.</summary>
     /// <param name="import">Null for an asset of the fallback, which stays for good.</param>
     internal EngineObject Load(string key, Type type, out AssetImport? import)
     {

@@ -101,7 +101,7 @@ public static class ContentSystem
             UnloadUnusedSoon();
         }));
 
-    /// <summary>Frees the assets that no handle and no scene needs. After a release it happens by itself, a frame on.</summary>
+    /// <summary>Frees what no handle and no scene needs. A frame after a release, it happens by itself.</summary>
     public static void UnloadUnused()
     {
         s_shouldUnload = false;

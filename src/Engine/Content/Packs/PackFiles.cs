@@ -38,10 +38,10 @@ internal sealed class PackFiles(Catalog catalog, PackSource source, string cache
         new ParallelOptions { MaxDegreeOfParallelism = ParallelTransfers, CancellationToken = source.Stopping },
         (entry, token) => Fetch(entry, received, token));
 
-    /// <summary>Clears out older content and unfinished transfers, but only if this catalog's files are all there.</summary>
+    /// <summary>Clears out older content and unfinished transfers, once this catalog's files are all there.</summary>
     public Task DropOutdated() => Task.Run(() =>
     {
-        if (!Directory.Exists(cacheFolder) || !catalog.Entries.All(entry => _knownSound.ContainsKey(entry.Sha256))) return;
+        if (_knownSound.IsEmpty || !catalog.Entries.All(entry => _knownSound.ContainsKey(entry.Sha256))) return;
         foreach (string path in Directory.GetFiles(cacheFolder))
         {
             if (!_knownSound.ContainsKey(Path.GetFileName(path))) File.Delete(path);

@@ -1,0 +1,122 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Http;
+using Quillmere.Net;
+
+namespace Quillmere.Tests.Net;
+
+public class WebTransferTests
+{
+    private static readonly byte[] s_body = [.. Enumerable.Range(0, 100_000).Select(i => (byte)(i % 251))];
+
+    [Fact]
+    public void A_request_carries_its_method_headers_and_body_and_ends_on_the_main_thread()
+    {
+        using var server = new LoopbackServer(async context =>
+        {
+            HttpRequest request = context.Request;
+            string body = await new StreamReader(request.Body).ReadToEndAsync();
+            await context.Response.WriteAsync($"{request.Method} {request.ContentType} {request.Headers["sign"]} {body}");
+        });
+        using var game = new HeadlessHost();
+        int endedOn = 0;
+        WebTransfer transfer = new WebTransfer(new Uri(server.Url), HttpMethod.Put)
+        {
+            Headers = { ("Content-Type", "text/plain; charset=UTF-8"), ("sign", "abc") },
+            Body = "a=钟"u8.ToArray(),
+            OnEnded = _ => endedOn = Environment.CurrentManagedThreadId,
+        }.Send();
+
+        game.WaitUntil(() => transfer.Ended.IsCompleted);
+        Assert.Equal("PUT text/plain; charset=UTF-8 abc a=钟", transfer.Answer!.Text);
+        Assert.Equal(Environment.CurrentManagedThreadId, endedOn);
+    }
+
+    [Theory]
+    [InlineData("500", TransferState.Finished)]
+    [InlineData("refused", TransferState.Error)]
+    [InlineData("cut", TransferState.Error)]
+    [InlineData("fragment not taken", TransferState.Error)]
+    [InlineData("stalled", TransferState.TimedOut)]
+    [InlineData("over time", TransferState.TimedOut)]
+    [InlineData("aborted", TransferState.Aborted)]
+    [InlineData("no handshake", TransferState.ConnectionTimedOut)]
+    public void A_transfer_that_goes_wrong_ends_once_in_its_own_state(string fault, TransferState state)
+    {
+        using var server = new LoopbackServer(context => fault switch
+        {
+            "500" => LoopbackServer.SendStatus(context, 500),
+            "fragment not taken" => context.Response.WriteAsync("whole"),
+            _ => LoopbackServer.SendHalf(context, s_body, thenStall: fault != "cut"),
+        });
+        using var mute = new TcpListener(IPAddress.Loopback, 0);
+        using var game = new HeadlessHost();
+        var url = new Uri(server.Url);
+        var soon = TimeSpan.FromSeconds(0.1);
+        if (fault == "refused") server.Dispose();
+        if (fault == "no handshake")
+        {
+            mute.Start();
+            (url, Http.ConnectTimeout) = (new Uri($"https://{mute.LocalEndpoint}"), soon);
+        }
+
+        int ends = 0;
+        var transfer = new WebTransfer(url) { OnEnded = _ => ends++, OnFragment = _ => throw new IOException() };
+        if (fault == "stalled") transfer.StallTimeout = soon;
+        if (fault == "over time") transfer.Timeout = soon;
+        if (fault == "aborted") transfer.OnProgress = (_, _) => transfer.Abort();
+        transfer.Send();
+
+        game.WaitUntil(() => transfer.IsDone);
+        game.Step(5);
+        Assert.Equal((state, 1), (transfer.State, ends));
+        Assert.Equal(state == TransferState.Error, transfer.Error is not null);
+        Assert.Equal(fault == "500" ? "status 500" : null, transfer.Answer?.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fragments_arrive_in_order_and_only_a_few_wait_at_a_time(bool fromFile)
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllBytes(folder["body"], s_body);
+        using var server = new LoopbackServer(context => context.Response.Body.WriteAsync(s_body).AsTask());
+        using var game = new HeadlessHost();
+        List<(int Frame, byte[] Bytes)> fragments = [];
+        (long, long) progress = default;
+        WebTransfer transfer = new WebTransfer(new Uri(fromFile ? folder["body"] : server.Url))
+        {
+            FragmentSize = 4096,
+            MaxQueuedFragments = 3,
+            OnFragment = bytes => fragments.Add((Time.FrameCount, bytes)),
+            OnProgress = (received, total) => progress = (received, total),
+        }.Send();
+
+        game.WaitUntil(() => transfer.IsDone);
+        Assert.Equal(s_body, fragments.SelectMany(fragment => fragment.Bytes));
+        Assert.Equal((25, (100_000L, 100_000L)), (fragments.Count, progress));
+        Assert.All(fragments.CountBy(fragment => fragment.Frame), frame => Assert.InRange(frame.Value, 1, 3));
+    }
+
+    [Fact]
+    public void Requests_beyond_the_connection_limit_wait_their_turn()
+    {
+        ConcurrentDictionary<string, bool> connections = [];
+        var open = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var server = new LoopbackServer(context =>
+        {
+            connections[context.Connection.Id] = true;
+            return open.Task;
+        });
+        using var game = new HeadlessHost();
+        Http.MaxConnectionsPerServer = 2;
+        List<WebTransfer> transfers = [.. Enumerable.Range(0, 6).Select(_ => new WebTransfer(new(server.Url)).Send())];
+
+        game.WaitUntil(() => connections.Count >= 2);
+        open.SetResult();
+        game.WaitUntil(() => transfers.TrueForAll(transfer => transfer.Answer is not null));
+        Assert.Equal(2, connections.Count);
+    }
+}
