@@ -28,7 +28,7 @@ public class ContentSystemTests
         using var game = new HeadlessHost();
         game.BuiltInFiles["Beside.txt"] = "built in";
         game.ContentFiles["Case/Note.txt"] = "note";
-        game.ContentFiles["A/Twin.txt"] = game.ContentFiles["B/Twin.txt"] = game.ContentFiles["Note.asset.json"] = "";
+        game.ContentFiles["B/Twin.txt"] = game.ContentFiles["A/Twin.txt"] = game.ContentFiles["Note.asset.json"] = "";
 
         ContentHandle<TextAsset> load = ContentSystem.Load<TextAsset>(key);
         Assert.False(load.IsDone);

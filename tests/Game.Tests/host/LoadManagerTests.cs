@@ -1,5 +1,3 @@
-using Quillmere.Rendering;
-
 namespace Quillmere.Tests;
 
 public class LoadManagerTests

@@ -1,5 +1,4 @@
 using Quillmere.Pack;
-using Quillmere.Rendering;
 
 namespace Quillmere.Tests;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Quillmere.Text;
 
 namespace Quillmere.Host;
 
