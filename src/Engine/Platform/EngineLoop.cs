@@ -58,7 +58,8 @@ public static class EngineLoop
 
         Camera.RenderAll();
         Canvases.DrawOverlays();
-        // Immediate GUI.
+        Gui.RunPass();
+        GuiPainter.Paint();
 
         Resume(FrameTiming.EndOfFrame);
         Destruction.Flush();

@@ -43,6 +43,7 @@ public static class Screen
             Graphics.SkipsScreen = false;
             Camera.RenderAll();
             Canvases.DrawOverlays();
+            GuiPainter.Paint();
         }
 
         var picture = new Picture(Width, Height);

@@ -33,6 +33,11 @@ public sealed class Batcher
     /// <summary>Which pass of a material draws; one that lacks it draws nothing. Null means each one's first.</summary>
     public string? PassTag { get; set => (field, _brush) = (value, _brush with { Changes = -1 }); }
 
+    /// <summary>From the world to the pixels of the target.</summary>
+    public Matrix4x4 WorldToPixels => _state.WorldToClip
+        * Matrix4x4.CreateScale((_state.Viewport.ToRect().Size / 2f).WithZ(1f))
+        * Matrix4x4.CreateTranslation(_state.Viewport.ToRect().Center.WithZ(0f));
+
     private Material MaskMaterial => _maskMaterial ??= new Material(new Shader(
         "Mask", "vec4 fragment() { if (texture(_MainTex, uv).a * color.a < 0.004) discard; return tint; }"));
 

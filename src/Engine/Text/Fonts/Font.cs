@@ -13,7 +13,7 @@ public sealed class Font : Asset
 
     private Font(Typeface? face) => _face = face;
 
-    /// <summary>The machine's font with Chinese glyphs. Where there is none, all text is boxes and the log says why.</summary>
+    /// <summary>The machine's font with Chinese glyphs. Without one, text is boxes and the log says why.</summary>
     public static Font Default => s_default ??= new Font(OpenSystemFace()) { Name = nameof(Default) };
 
     /// <summary>How far a line reaches above its baseline.</summary>

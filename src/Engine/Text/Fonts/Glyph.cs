@@ -1,6 +1,6 @@
 namespace Quillmere.Text;
 
-/// <summary>One shape of a typeface, and how many ems it moves the pen. With no face it is the box of a missing one.</summary>
+/// <summary>One shape of a typeface, and how many ems it moves the pen. With no face it is a plain box.</summary>
 internal readonly record struct Glyph(Typeface? Face, int Index, float Advance)
 {
     /// <summary>By how many ems bold type is thickened.</summary>

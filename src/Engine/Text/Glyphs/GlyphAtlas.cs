@@ -19,9 +19,11 @@ internal sealed class GlyphAtlas
     private readonly long _firstFrame = Time.FrameCount;
     private readonly int _size;
 
-    private GlyphAtlas(int size) => _size = size;
+    private GlyphAtlas(int size) => (_size, Picture) = (size, new Picture(size, size) { Name = "Glyphs" });
 
     public static GlyphAtlas Current => s_current ??= new GlyphAtlas(FirstSize);
+
+    public Picture Picture { get; }
 
     // An atlas that fills up this soon holds nothing stale: it is too small for what is on the screen.
     private bool IsNew => Time.FrameCount - _firstFrame < 2;
@@ -31,6 +33,9 @@ internal sealed class GlyphAtlas
     {
         GlyphAtlas full = Current;
         if (full.IsNew && full._size == LargestSize) return false;
+
+        // Text that was already drawn in this frame still needs it.
+        full.Picture.Destroy();
         s_current = new GlyphAtlas(full.IsNew ? full._size * 2 : full._size);
         return true;
     }
@@ -45,10 +50,22 @@ internal sealed class GlyphAtlas
         int width = bitmap.Width + 2 * Border, height = bitmap.Height + 2 * Border;
         if (Reserve(width, height) is not var (x, y)) return false;
 
+        Write(bitmap, x + Border, y + Border);
         _placed[key] = placed = new PlacedGlyph(
             new Rect(bitmap.Left - Border, bitmap.Top + Border - height, width, height),
             new Rect(new Vector2(x, y) / _size, new Vector2(width, height) / _size));
         return true;
+    }
+
+    private void Write(in GlyphBitmap bitmap, int left, int bottom)
+    {
+        const uint EveryChannel = 0x01010101;
+        Span<uint> rows = Picture.EditRows(bottom, bitmap.Height);
+        for (int i = 0; i < bitmap.Coverage.Length; i++)
+        {
+            (int y, int x) = Math.DivRem(i, bitmap.Width);
+            rows[(bitmap.Height - 1 - y) * _size + left + x] = bitmap.Coverage[i] * EveryChannel;
+        }
     }
 
     /// <summary>Glyphs of about one height share a shelf.</summary>

@@ -10,7 +10,7 @@ public sealed class CharacterLabel : TextGraphic
 
     public CharacterAnimator Animator { get; }
 
-    /// <summary>The alpha of the whole text. Setting it takes back every alpha that single characters were given.</summary>
+    /// <summary>The alpha of the whole text. Setting it takes back the alphas of single characters.</summary>
     public float Opacity
     {
         get => Color.A;

@@ -57,11 +57,20 @@ public abstract class TextGraphic : Graphic, ILayoutSize
     /// <summary>The height of all lines at the rectangle's present width.</summary>
     public float PreferredHeight => LayoutIn(Rect.Size).Size.Y;
 
+    public override Texture? Texture => _atlas?.Picture;
+
     private protected override bool IsMeshStale => _atlas is not null && _atlas != GlyphAtlas.Current;
 
     /// <summary>The size that another text would take here: at a width, or with all the room it wants.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float width = float.MaxValue) =>
         TextLayout.Measure(text, Settings, width);
+
+    /// <summary>Draws even a colour of alpha 0, since single characters may have their own.</summary>
+    protected internal override void Draw(Batcher batcher, Color tint)
+    {
+        Mesh triangles = Mesh.Triangles;
+        if (batcher.Use(Material, Texture)) batcher.Draw(triangles, OnWholePixels(batcher.WorldToPixels), tint);
+    }
 
     protected override void BuildMesh(UIMesh mesh) => FillWithText(mesh, Rect.Area);
 
@@ -77,5 +86,18 @@ public abstract class TextGraphic : Graphic, ILayoutSize
     {
         if (Set(ref _arranged, (Text, Settings, box))) _layout.Arrange(Text, Settings, box);
         return _layout;
+    }
+
+    /// <summary>Its place in the world, nudged so that texels fall on pixels. Turned or scaled text just glides.</summary>
+    private Matrix4x4 OnWholePixels(Matrix4x4 worldToPixels)
+    {
+        Matrix4x4 toWorld = Transform.LocalToWorld, toPixels = toWorld * worldToPixels;
+        if (MathF.Abs(toPixels.M11 - PixelsPerUnit) > 0.001f) return toWorld;
+
+        // A centred text often lies on half a pixel, where the least error would make it jump to and fro.
+        Vector2 origin = toPixels.Translation.XY;
+        Vector2 nudge = Vector2.Round(origin + new Vector2(0.01f)) - origin;
+        toWorld.Translation += (nudge * toWorld.M11 / toPixels.M11).WithZ(0f);
+        return toWorld;
     }
 }

@@ -100,8 +100,8 @@ internal static class RichText
             "b" => new Tag(Kind.Bold, style with { IsBold = true }),
             "i" => new Tag(Kind.Italic, style with { IsItalic = true }),
             "color=" when Color.TryParse(value, out Color color) => new Tag(Kind.Color, style with { Color = color }),
-            "size=" when float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float size)
-                && size is > 0f and <= LargestSize => new Tag(Kind.Size, style with { Size = size }),
+            "size=" when SizeOf(value) is > 0f and <= LargestSize and float size =>
+                new Tag(Kind.Size, style with { Size = size }),
             "/b" => new Tag(Kind.Bold, IsClosing: true),
             "/i" => new Tag(Kind.Italic, IsClosing: true),
             "/color" => new Tag(Kind.Color, IsClosing: true),
@@ -109,6 +109,9 @@ internal static class RichText
             _ => null,
         };
     }
+
+    private static float SizeOf(ReadOnlySpan<char> value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float size) ? size : 0f;
 
     private record struct Tag(Kind Kind, CharacterStyle Value = default, bool IsClosing = false)
     {

@@ -10,6 +10,7 @@ public sealed class Sequence : Tween
     private readonly List<(float At, Tween Tween)> _tweens = [];
     private readonly List<(float At, Action Callback)> _callbacks = [];
     private int _nextCallback;
+    private int _firstUnfinished;
     private float _shown;
     private float _end;
     private float _lastAppendedAt;
@@ -81,7 +82,8 @@ public sealed class Sequence : Tween
     private void ShowTweens(float time)
     {
         _shown = time;
-        for (int i = 0; i < _tweens.Count && _tweens[i].At <= time && !IsDone; i++)
+        while (_firstUnfinished < _tweens.Count && _tweens[_firstUnfinished].Tween.IsDone) _firstUnfinished++;
+        for (int i = _firstUnfinished; i < _tweens.Count && _tweens[i].At <= time && !IsDone; i++)
         {
             (float at, Tween tween) = _tweens[i];
             tween.MoveTo(time >= at + tween.TotalDuration ? tween.TotalDuration : time - at);
@@ -91,6 +93,7 @@ public sealed class Sequence : Tween
     /// <summary>Undoes the tweens last to first. Callbacks only run on the way forward.</summary>
     private float ShowBackwards(float time)
     {
+        _firstUnfinished = 0;
         for (int i = _tweens.Count - 1; i >= 0; i--)
         {
             (float at, Tween tween) = _tweens[i];

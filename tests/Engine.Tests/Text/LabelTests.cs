@@ -1,0 +1,73 @@
+namespace Quillmere.Tests.Text;
+
+public sealed class LabelTests
+{
+    [Fact]
+    public void A_fitted_label_takes_its_text_on_one_line_or_grows_downwards()
+    {
+        using var game = new HeadlessHost();
+        Label label = Add<Label>(game, "Ten past nine, 九点十分");
+        SizeFitter fitter = label.Owner.AddComponent<SizeFitter>(fit => fit.FitsWidth = fit.FitsHeight = true);
+        game.Step();
+        float line = label.Measure("一").Y;
+        Assert.Equal(new Vector2(label.PreferredWidth, line), label.Rect.Size);
+
+        fitter.FitsWidth = false;
+        label.Text += label.Text;
+        game.Step();
+        Assert.Equal(2f * line, label.Rect.Size.Y, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void Characters_fade_into_a_hidden_label_until_its_opacity_is_set()
+    {
+        using var game = new HeadlessHost();
+        CharacterLabel label = Add<CharacterLabel>(game, "a <color=red>钟</color>c");
+        float width = WidthOf(label.Mesh.Quad(2));
+        label.Opacity = 0f;
+        label.Animator.TweenAlpha(2, 1f, 0.1f);
+        label.Animator.TweenColor(3, Color.Blue with { A = 0.5f }, 0.1f);
+        label.Animator.TweenScale(3, 2f, 0.1f);
+        game.Run(seconds: 0.2);
+        Assert.Equal([Color.White with { A = 0f }, Color.Red, Color.Blue with { A = 0.5f }], ColorsOf(label));
+        Assert.Equal(2f * width, WidthOf(label.Mesh.Quad(2)), tolerance: 0.01f);
+
+        label.Opacity = 1f;
+        Assert.Equal([Color.White, Color.Red, Color.Blue], ColorsOf(label));
+        label.Text = "xyz";
+        Assert.Equal([Color.White, Color.White, Color.White], ColorsOf(label));
+    }
+
+    [Fact]
+    public void Without_a_font_text_is_boxes_and_the_log_names_the_package()
+    {
+        using var game = new HeadlessHost(options => options with { SystemFontFile = null });
+        Label label = Add<Label>(game, "a 钟");
+        Assert.Equal(2, label.Mesh.QuadCount);
+        Assert.True(WidthOf(label.Mesh.Quad(1)) > 10f);
+        Assert.Contains("fonts-wqy-microhei", Assert.Single(game.Log.Errors));
+    }
+
+    [Fact]
+    public void Content_may_bring_a_font_but_not_a_broken_one()
+    {
+        using var game = new HeadlessHost();
+        byte[] file = File.ReadAllBytes(Application.Options.SystemFontFile!);
+        game.BuiltInFiles.Add("Whole.ttc", file);
+        game.BuiltInFiles.Add("Cut.ttf", file[..5000]);
+        game.BuiltInFiles["Words.otf"] = "This file is anything but a font.";
+
+        var settings = new TextSettings(20f, AssetLibrary.BuiltIn.Load<Font>("Whole"));
+        Assert.Equal(40f, TextLayout.Measure("钟楼", settings).X, tolerance: 0.01f);
+        Assert.All(["Cut.ttf", "Words.otf"], address =>
+            Assert.Equal(address, Assert.Throws<ContentException>(() => AssetLibrary.BuiltIn.Load<Font>(address)).File));
+    }
+
+    private static T Add<T>(HeadlessHost game, string text) where T : TextGraphic, new() =>
+        game.Add<T>(label => (label.Text, label.Rect.Size) = (text, new Vector2(400f, 100f)));
+
+    private static float WidthOf(Span<Vertex> quad) => quad[2].Position.X - quad[0].Position.X;
+
+    private static Color[] ColorsOf(Graphic label) =>
+        [.. Enumerable.Range(0, label.Mesh.QuadCount).Select(quad => label.Mesh.Quad(quad)[0].Color)];
+}
