@@ -16,7 +16,8 @@ public sealed class CameraControlTests : IDisposable
               { "name": "Other", "position": [50, 0], "components": [{ "$type": "VirtualCamera" }] },
               { "name": "Rig", "components": [
                 { "$type": "CameraManager", "m_vc": "#Rig/Shot", "m_followTargetPlayerFoot": "#Rig/Foot" }],
-                "children": [{ "name": "Foot", "position": [-7, 0] }, { "name": "Shot", "position": [-1, 0], "components": [
+                "children": [{ "name": "Foot", "position": [-7, 0] },
+                { "name": "Shot", "position": [-1, 0], "components": [
                   { "$type": "VirtualCamera", "Size": 2 }, { "$type": "FollowBody", "Offset": [0, 1, -3] }] }] },
               { "name": "Area", "components": [{ "$type": "CameraChangeArea", "targetCam": "#Rig/Shot", "allPoint": [
                 { "midPoint": [0, 0], "topPoint": [0, 3], "orthographicSize": 4 },

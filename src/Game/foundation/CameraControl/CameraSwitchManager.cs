@@ -15,7 +15,8 @@ public sealed class CameraSwitchManager : Component
 
     public static Camera? GetCurrentSceneMainCamera()
     {
-        if (!LastGetMainCamera.IsAlive()) LastGetMainCamera = Stage.FindComponent<CameraSwitchManager>()?.CurrentmainCamera;
+        if (LastGetMainCamera.IsAlive()) return LastGetMainCamera;
+        LastGetMainCamera = Stage.FindComponent<CameraSwitchManager>()?.CurrentmainCamera;
         return LastGetMainCamera.IsAlive() ? LastGetMainCamera : null;
     }
 

@@ -1,0 +1,90 @@
+namespace Quillmere.Story;
+
+/// <summary>
+/// The PC edition's own mouse cursor, which follows the button and hides while the mouse rests. In every other
+/// edition it does nothing, and its setters are ignored.
+/// </summary>
+public sealed class CursorController : Component
+{
+    private const float c_shortestAutoHideDelay = 5f;
+
+    private static CursorController? instance;
+
+    private CursorData? currentCursorData;
+    private bool isPressed;
+    private Vector2 mousePosition;
+    private float autoHideTimer;
+    private bool shouldAutoHide;
+
+    public static CursorController Instance =>
+        instance ?? throw new InvalidOperationException("CursorController实例为空，请先调用CreateInstance");
+
+    public bool IsEnabled { get; private set; }
+
+    public CursorData? DefaultCursorData { get; private set; }
+
+    public bool IsVisible { get; set => field = IsEnabled ? value : field; } = true;
+
+    public bool IsAutoHide { get; set => field = IsEnabled ? value : field; } = true;
+
+    /// <summary>Seconds of rest before the cursor hides; five at least.</summary>
+    public float AutoHideDelay
+    {
+        get;
+        set => field = IsEnabled ? MathF.Max(value, c_shortestAutoHideDelay) : field;
+    } = c_shortestAutoHideDelay;
+
+    public static CursorController CreateInstance() =>
+        instance ?? new StageObject(nameof(CursorController)).AddComponent<CursorController>();
+
+    public void SetCursor(CursorData? cursorData)
+    {
+        if (!IsEnabled) return;
+        currentCursorData = cursorData;
+        ApplyPicture();
+    }
+
+    protected override void Awake()
+    {
+        if ((instance ??= this) != this)
+        {
+            Owner.Destroy();
+            return;
+        }
+
+        IsEnabled = KRLaunchState.Instance.Windows;
+        if (IsEnabled) SetCursor(DefaultCursorData = CursorDataPresets.DefaultData);
+        Owner.KeepAcrossScenes();
+    }
+
+    protected override void Update()
+    {
+        if (!IsEnabled) return;
+        if (isPressed != Mouse.IsHeld())
+        {
+            isPressed = !isPressed;
+            ApplyPicture();
+        }
+
+        if (mousePosition != Mouse.Position) (mousePosition, autoHideTimer, shouldAutoHide) = (Mouse.Position, 0f, false);
+        else autoHideTimer += Time.UnscaledDelta;
+        shouldAutoHide |= IsAutoHide && autoHideTimer > AutoHideDelay;
+        Cursor.IsVisible = IsVisible && !shouldAutoHide;
+
+        // A way out for a player whom a script has left without a cursor.
+        if (Keyboard.IsHeld(Key.A) && Keyboard.IsHeld(Key.S) && Keyboard.IsHeld(Key.D)) IsVisible = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private void ApplyPicture()
+    {
+        if (currentCursorData is not { } data) return;
+        (Picture? picture, Vector2 hotspot) =
+            isPressed ? (data.pressedTexture, data.pressHotspot) : (data.normalTexture, data.normalHotspot);
+        if (picture.IsAlive()) Cursor.Set(picture, hotspot);
+    }
+}
