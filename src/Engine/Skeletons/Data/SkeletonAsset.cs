@@ -1,0 +1,35 @@
+namespace Quillmere.Skeletons;
+
+/// <summary>A ".skeleton.json" file: a <see cref="Rig"/>, and the atlas that its pictures come from.</summary>
+public sealed class SkeletonAsset : Asset
+{
+    private readonly AssetImport _import;
+    private SkeletonAtlas? _atlas;
+
+    internal SkeletonAsset(AssetImport import)
+    {
+        _import = import;
+        Rig = RigReader.Read(import, out _atlas);
+    }
+
+    public Rig Rig { get; private set; }
+
+    /// <summary>The file as it was written.</summary>
+    public string JsonText => new TextAsset(_import.ReadBytes()).Text;
+
+    /// <summary>Reads the files again. If they are broken now, the rig stays as it was.</summary>
+    public bool TryReload()
+    {
+        try
+        {
+            _atlas?.Reload();
+            Rig = RigReader.Read(_import, out SkeletonAtlas? atlas);
+            _atlas = atlas;
+            return true;
+        }
+        catch (ContentException)
+        {
+            return false;
+        }
+    }
+}

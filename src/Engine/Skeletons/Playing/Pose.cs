@@ -1,0 +1,97 @@
+namespace Quillmere.Skeletons;
+
+/// <summary>How one skeleton stands now: its bones' places, and what its slots show.</summary>
+public sealed class Pose
+{
+    private readonly float[] _channels;
+    private readonly float[] _claimed;
+    private readonly Matrix3x2[] _bones;
+    private readonly int[] _attachments;
+    private readonly int[] _setupOrder;
+    private int[] _order;
+
+    internal Pose(Rig rig)
+    {
+        Rig = rig;
+        Skin = rig.Skins[Skin.DefaultName];
+        _channels = new float[rig.SetupChannels.Length];
+        _claimed = new float[_channels.Length];
+        _bones = new Matrix3x2[rig.Bones.Length];
+        _attachments = new int[rig.Slots.Length];
+        _order = _setupOrder = [.. Enumerable.Range(0, rig.Slots.Length)];
+        Reset();
+        PlaceBones();
+    }
+
+    public Rig Rig { get; }
+
+    public Skin Skin { get; set; }
+
+    /// <summary>Slot indices, back to front.</summary>
+    public ReadOnlySpan<int> DrawOrder => _order;
+
+    /// <summary>From a bone's space, in the file's units, to the skeleton's, in world units and not yet flipped.</summary>
+    public ref readonly Matrix3x2 BoneMatrix(int bone) => ref _bones[bone];
+
+    public Color ColorOf(int slot) =>
+        Color.FromVector(new Vector4(_channels.AsSpan(_bones.Length * Rig.BoneChannels + slot * Rig.SlotChannels)));
+
+    internal Attachment? AttachmentOf(int slot) => Skin.Find(_attachments[slot]);
+
+    internal Vector2 Locate(BoundPoint[] point)
+    {
+        Vector2 sum = default;
+        foreach (BoundPoint share in point) sum += Vector2.Transform(share.Position, _bones[share.Bone]) * share.Weight;
+        return sum;
+    }
+
+    /// <summary>Back to the setup pose.</summary>
+    internal void Reset()
+    {
+        Rig.SetupChannels.CopyTo(_channels, 0);
+        Array.Clear(_claimed);
+        for (int slot = 0; slot < _attachments.Length; slot++) _attachments[slot] = Rig.Slots[slot].SetupAttachment;
+        _order = _setupOrder;
+    }
+
+    /// <summary>
+    /// Gives a clip a share of each channel that it keys. The shares add up to 1 at most and the first to ask is served
+    /// first, so one rule covers both a clip that overrides others and clips that fade into each other.
+    /// </summary>
+    internal void Blend(SkeletonClip clip, float time, float weight)
+    {
+        foreach (Timeline timeline in clip.Timelines)
+        {
+            ref float claimed = ref _claimed[timeline.Channel];
+            float share = MathF.Min(weight, 1f - claimed);
+            if (share <= 0f) continue;
+            _channels[timeline.Channel] += timeline.Evaluate(time) * share;
+            claimed += share;
+        }
+    }
+
+    /// <summary>Takes over what cannot be blended: attachments and drawing order.</summary>
+    internal void Switch(SkeletonClip clip, float time)
+    {
+        foreach (var (slot, keys) in clip.Attachments) _attachments[slot] = Latest(keys, time, _attachments[slot]);
+        _order = Latest(clip.DrawOrders, time, _order);
+    }
+
+    internal void PlaceBones()
+    {
+        RigBone[] bones = Rig.Bones;
+        for (int i = 0; i < bones.Length; i++)
+        {
+            ReadOnlySpan<float> own = _channels.AsSpan(i * Rig.BoneChannels, Rig.BoneChannels);
+            (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(own[2]));
+            var local = new Matrix3x2(cos * own[3], sin * own[3], -sin * own[4], cos * own[4], own[0], own[1]);
+            _bones[i] = bones[i].Parent < 0 ? local * Rig.Scale : local * _bones[bones[i].Parent];
+        }
+    }
+
+    private static T Latest<T>((float Time, T Value)[] keys, float time, T value)
+    {
+        for (int i = 0; i < keys.Length && keys[i].Time <= time; i++) value = keys[i].Value;
+        return value;
+    }
+}
