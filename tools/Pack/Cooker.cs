@@ -9,6 +9,7 @@ internal sealed record Cooker(string Ending, Action<Cooking> Cook, string? Revis
 {
     private static readonly Cooker[] s_all =
     [
+        new(".atlas.svg", AtlasCooker.Cook, AtlasCooker.Revision),
         new(".svg", SvgCooker.Cook, SvgCooker.Revision),
     ];
 

@@ -13,19 +13,19 @@ internal static class SvgCooker
 
     public static void Cook(Cooking source)
     {
-        using SKBitmap picture = Draw(source, source.Address);
+        using SKBitmap picture = Draw(source.ReadBytes(), source.Address);
         source.Write(source.Stem + ".png", ToPng(picture));
     }
 
-    public static SKBitmap Draw(Cooking sources, string address)
+    public static SKBitmap Draw(byte[] text, string address)
     {
         using var svg = new SKSvg();
         SKPicture? drawing;
         try
         {
-            drawing = svg.Load(new MemoryStream(sources.ReadBytes(address)));
+            drawing = svg.Load(new MemoryStream(text));
         }
-        catch (Exception exception) when (exception is not ContentException)
+        catch (Exception exception)
         {
             throw new ContentException(address, null, $"not valid SVG ({exception.Message})", exception);
         }

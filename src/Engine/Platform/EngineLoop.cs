@@ -49,6 +49,7 @@ public static class EngineLoop
         Tweens.Advance();
         Animator.AdvanceAll();
         SequencePlayer.AdvanceAll();
+        Puppet.AdvanceAll();
 
         Callbacks.Run(Callback.LateUpdate);
         Resume(FrameTiming.Late);

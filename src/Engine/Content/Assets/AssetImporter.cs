@@ -22,6 +22,8 @@ internal sealed record AssetImporter(string Ending, Func<AssetImport, EngineObje
         new(PictureSettings.Ending, import => import.ReadDataAsset<PictureSettings>(), typeof(PictureSettings)),
         new(".glsl", Shader.Import, typeof(Shader)),
         new(".material.json", import => import.ReadDataAsset<Material>(), typeof(Material)),
+        new(".skeleton.json", import => new SkeletonAsset(import), typeof(SkeletonAsset)),
+        new(".atlas", import => new SkeletonAtlas(import), typeof(SkeletonAtlas)),
         new(".scene.json", import => new SceneAsset(import), typeof(SceneAsset)),
         new(".template.json", TreeReader.ReadTemplate, typeof(StageObject), typeof(Component)),
         new(".ttf", Font.Import, typeof(Font)),

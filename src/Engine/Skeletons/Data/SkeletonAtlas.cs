@@ -9,7 +9,7 @@ namespace Quillmere.Skeletons;
 public sealed class SkeletonAtlas : Asset
 {
     private readonly AssetImport _import;
-    private Dictionary<string, AtlasRegion> _regions = [];
+    private Dictionary<string, PagePicture> _regions = [];
 
     internal SkeletonAtlas(AssetImport import)
     {
@@ -17,12 +17,12 @@ public sealed class SkeletonAtlas : Asset
         Reload();
     }
 
-    internal AtlasRegion? Find(string name) => _regions.GetValueOrDefault(name);
+    internal PagePicture? Find(string name) => _regions.GetValueOrDefault(name);
 
     internal void Reload()
     {
-        Dictionary<string, AtlasRegion> regions = [];
-        AtlasRegion? page = null, current = null;
+        Dictionary<string, PagePicture> regions = [];
+        PagePicture? page = null, current = null;
         string[] lines = new TextAsset(_import.ReadBytes()).Text.Split('\n', StringSplitOptions.TrimEntries);
         for (int i = 0; i < lines.Length; i++)
         {
@@ -33,7 +33,7 @@ public sealed class SkeletonAtlas : Asset
                 {
                     Describe(current ?? throw new FormatException("expected a page's file name"), key, values);
                 }
-                else if (page is null) page = current = new AtlasRegion(_import.Load<Texture>("./" + lines[i]));
+                else if (page is null) page = current = new PagePicture(_import.Load<Texture>("./" + lines[i]));
                 else if (!regions.TryAdd(lines[i], current = page with { }))
                 {
                     throw new FormatException($"\"{lines[i]}\" is there twice");
@@ -48,7 +48,7 @@ public sealed class SkeletonAtlas : Asset
         _regions = regions;
     }
 
-    private static void Describe(AtlasRegion region, string key, string values)
+    private static void Describe(PagePicture region, string key, string values)
     {
         switch (key)
         {

@@ -25,10 +25,13 @@ public sealed class Pose
 
     public Rig Rig { get; }
 
-    public Skin Skin { get; set; }
+    public Skin Skin { get; set => (field, Version) = (value, Version + 1); }
 
     /// <summary>Slot indices, back to front.</summary>
     public ReadOnlySpan<int> DrawOrder => _order;
+
+    /// <summary>Changes whenever the look may have, so that a mesh can be kept.</summary>
+    internal int Version { get; private set; }
 
     /// <summary>From a bone's space, in the file's units, to the skeleton's, in world units and not yet flipped.</summary>
     public ref readonly Matrix3x2 BoneMatrix(int bone) => ref _bones[bone];
@@ -79,6 +82,7 @@ public sealed class Pose
 
     internal void PlaceBones()
     {
+        Version++;
         RigBone[] bones = Rig.Bones;
         for (int i = 0; i < bones.Length; i++)
         {

@@ -53,14 +53,6 @@ public sealed class Puppet
         ShowTracks();
     }
 
-    /// <summary>Starts over with another rig. Those who listen stay.</summary>
-    public void Rebuild(Rig rig)
-    {
-        Pose = new Pose(rig);
-        _tracks.Clear();
-        _mixes.Clear();
-    }
-
     /// <summary>Moves every track on and poses the skeleton. The frame does this for all that are enabled.</summary>
     public void Advance(float seconds)
     {
@@ -85,8 +77,19 @@ public sealed class Puppet
     {
         foreach (Puppet puppet in s_running)
         {
-            if (puppet.IsResting?.Invoke() != true) puppet.Advance(Time.DeltaTime);
+            if (puppet.IsResting?.Invoke() != true) puppet.Advance(Time.Delta);
         }
+    }
+
+    /// <summary>Starts over on a rig, with the skin and the clip if it has them. Those who listen stay.</summary>
+    internal void Restart(Rig rig, string skin, string clip, bool loop)
+    {
+        if (rig != Rig) Pose = new Pose(rig);
+        _tracks.Clear();
+        _mixes.Clear();
+        SetSkin(rig.Skins.ContainsKey(skin) ? skin : Skin.DefaultName);
+        if (rig.Clips.ContainsKey(clip)) Play(clip, loop);
+        ShowTracks();
     }
 
     internal void SetRunning(bool isRunning)

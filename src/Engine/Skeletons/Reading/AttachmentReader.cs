@@ -14,7 +14,7 @@ internal readonly struct AttachmentReader(RigReader rig, Entry entry, int bone)
     private PictureAttachment ReadRegion(string name)
     {
         entry.Only("type", "name", "path", "color", "x", "y", "rotation", "scaleX", "scaleY", "width", "height");
-        AtlasRegion region = FindRegion(name);
+        PagePicture region = FindRegion(name);
         Vector2 size = entry.Pair("width", "height", region.FullSize / region.Density);
         Matrix3x2 place = Matrix3x2.CreateTranslation(-0.5f, -0.5f)
             * Matrix3x2.CreateScale(size * entry.Pair("scaleX", "scaleY", Vector2.One))
@@ -30,7 +30,7 @@ internal readonly struct AttachmentReader(RigReader rig, Entry entry, int bone)
     private PictureAttachment ReadMesh(string name)
     {
         entry.Only("type", "name", "path", "color", "uvs", "triangles", "vertices", "hull", "edges", "width", "height");
-        AtlasRegion region = FindRegion(name);
+        PagePicture region = FindRegion(name);
         float[] uvs = entry.Numbers("uvs");
         if (uvs.Length % 2 != 0) throw entry.Error("uvs", "expected pairs of numbers");
 
@@ -55,7 +55,7 @@ internal readonly struct AttachmentReader(RigReader rig, Entry entry, int bone)
         return new ClippingAttachment(ReadPoints(count), end);
     }
 
-    private AtlasRegion FindRegion(string name)
+    private PagePicture FindRegion(string name)
     {
         string path = entry.OptionalText("path") ?? entry.OptionalText("name") ?? name;
         return rig.Atlas.Find(path) is { Bounds: { Width: > 0f, Height: > 0f } } region

@@ -95,7 +95,7 @@ public sealed class SpineSA
 
     public void SetMix(string? toClipName, float duration) => SetMix(CurrentClipName, toClipName, duration);
 
-    public void ForceUpdate() => SA.Puppet?.Advance(Time.DeltaTime);
+    public void ForceUpdate() => SA.Puppet?.Advance(Time.Delta);
 
     public bool HasAnimation([NotNullWhen(true)] string? clipName) =>
         clipName is not null && SA.Puppet?.Rig.Clips.ContainsKey(clipName) == true;

@@ -1,3 +1,5 @@
+using Quillmere.World;
+
 namespace Quillmere.Presentation;
 
 /// <summary>

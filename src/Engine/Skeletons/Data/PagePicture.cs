@@ -1,7 +1,7 @@
 namespace Quillmere.Skeletons;
 
 /// <summary>One picture on an atlas page, perhaps trimmed of the emptiness around it.</summary>
-internal sealed record AtlasRegion(Texture Page)
+internal sealed record PagePicture(Texture Page)
 {
     /// <summary>In pixels from the page's top left.</summary>
     public Rect Bounds { get; set; }
