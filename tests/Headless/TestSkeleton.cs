@@ -28,7 +28,8 @@ public sealed class TestSkeleton
 
     /// <summary>The text of a ".skeleton.json" file.</summary>
     public string ToJson() => $$"""
-        { "bones": [{ "name": "root" }, { "name": "hand", "parent": "root" }, { "name": "waist", "parent": "root", "y": 100 }],
+        { "bones": [{ "name": "root" }, { "name": "hand", "parent": "root" },
+                    { "name": "waist", "parent": "root", "y": 100 }],
           "events": {{_events}}, "animations": {{_clips}} }
         """;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
 
@@ -63,7 +64,7 @@ internal static class AtlasCooker
     {
         string name = (string)element.Attribute("data-part")!;
         string? frame = (string?)element.Attribute("data-frame");
-        float[] box = [.. (frame ?? UsualFrame).Split(' ').Select(part => float.Parse(part, CultureInfo.InvariantCulture))];
+        float[] box = [.. (frame ?? UsualFrame).Split(' ').Select(XmlConvert.ToSingle)];
         if (box.Length != 4) throw new ContentException(address, name, "expected a frame of \"x y width height\"");
 
         var alone = new XElement(element);

@@ -7,7 +7,7 @@ public enum UnseenUpdate
     Nothing,
 }
 
-/// <summary>An animated skeleton in the world. It moves while it is enabled; play clips on its <see cref="Puppet"/>.</summary>
+/// <summary>An animated skeleton in the world. While enabled, it moves its <see cref="Puppet"/>.</summary>
 public sealed class SkeletonRenderer : Renderer, IStoringSteps
 {
     /// <summary>After changing it, call <see cref="Rebuild"/>.</summary>
@@ -68,9 +68,10 @@ public sealed class SkeletonRenderer : Renderer, IStoringSteps
     protected internal override void Draw(Batcher batcher)
     {
         PoseMesh mesh = Mesh;
+        Matrix4x4 toWorld = Mirror * Transform.LocalToWorld;
         for (int run = 0; run < mesh.RunCount; run++)
         {
-            if (UseMaterial(batcher, mesh[run].Page)) batcher.Draw(mesh[run].Mesh, Mirror * Transform.LocalToWorld, Color);
+            if (UseMaterial(batcher, mesh[run].Page)) batcher.Draw(mesh[run].Mesh, toWorld, Color);
         }
     }
 

@@ -48,7 +48,11 @@ internal sealed class PoseMesh
     {
         Mesh mesh = MeshFor(picture.Page);
         int first = mesh.Vertices.Length;
-        for (int i = 0; i < picture.Points.Length; i++) mesh.Add(new(pose.Locate(picture.Points[i]), picture.Uvs[i], color));
+        for (int i = 0; i < picture.Points.Length; i++)
+        {
+            mesh.Add(new Vertex(pose.Locate(picture.Points[i]), picture.Uvs[i], color));
+        }
+
         for (ReadOnlySpan<int> rest = picture.Triangles; !rest.IsEmpty; rest = rest[3..])
         {
             mesh.AddTriangle(first + rest[0], first + rest[1], first + rest[2]);

@@ -41,7 +41,8 @@ public sealed class ClipEntry
 
     private float FadeSeconds { get; set; }
 
-    internal void FadeInOver(ClipEntry previous, float seconds) => (Previous, Fade, FadeSeconds) = (previous, 0f, seconds);
+    internal void FadeInOver(ClipEntry previous, float seconds) =>
+        (Previous, Fade, FadeSeconds) = (previous, 0f, seconds);
 
     /// <param name="notices">Where to tell what was passed; an entry that is fading out tells nothing.</param>
     internal void Advance(float seconds, Queue<ClipNotice>? notices)

@@ -33,7 +33,7 @@ public sealed class Pose
     /// <summary>Changes whenever the look may have, so that a mesh can be kept.</summary>
     internal int Version { get; private set; }
 
-    /// <summary>From a bone's space, in the file's units, to the skeleton's, in world units and not yet flipped.</summary>
+    /// <summary>From a bone's space, in the file's units, to the skeleton's, in world units and unmirrored.</summary>
     public ref readonly Matrix3x2 BoneMatrix(int bone) => ref _bones[bone];
 
     public Color ColorOf(int slot) =>

@@ -63,7 +63,7 @@ internal readonly struct AttachmentReader(RigReader rig, Entry entry, int bone)
             : throw entry.Error("path", $"the atlas has no picture \"{path}\"");
     }
 
-    /// <summary>Either x and y of each point, or for each a count of bones and then bone, x, y, weight for those.</summary>
+    /// <summary>For each point: x and y, or a count of bones and then their numbers, x, y and weights.</summary>
     private BoundPoint[][] ReadPoints(int count)
     {
         float[] numbers = entry.Numbers("vertices");

@@ -127,6 +127,7 @@ internal sealed class ClipReader(RigReader rig, Entry clip)
     {
         if (owner[name] is null) return;
         if (_statedDuration <= 0f) throw clip.Error("duration", "a clip with rows of numbers needs a duration");
-        _timelines.Add(new Timeline(channel, KeyCurves.FromRow([.. owner.Numbers(name).Select(offset)], _statedDuration)));
+        float[] values = [.. owner.Numbers(name).Select(offset)];
+        _timelines.Add(new Timeline(channel, KeyCurves.FromRow(values, _statedDuration)));
     }
 }

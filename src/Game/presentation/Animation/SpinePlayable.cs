@@ -57,15 +57,17 @@ public sealed class SpinePlayable : Component
 
     /// <param name="callback">Gets true and the skeleton's name when the clip has played to its end.</param>
     public void PlayOnce(
-        string? clipName, Action<bool, string>? callback, bool force = true, string? spineName = "", float beginTime = 0f) =>
-        Select(spineName, reset: true)?.PlayOnce(clipName, Wrap(callback));
+        string? clipName, Action<bool, string>? callback, bool force = true, string? spineName = "",
+        float beginTime = 0f) => Select(spineName, reset: true)?.PlayOnce(clipName, Wrap(callback));
 
     public void PlayOnce(SpineParam sp, Action<bool, string>? callback, bool force = true, float beginTime = 0f) =>
         PlayOnce(sp.ClipName, callback, force, sp.SpineName, beginTime);
 
     /// <summary>Reports the clip's first event too. Both callbacks get the skeleton's name and the clip's.</summary>
     public void PlayOnceWithCustomEvent(
-        SpineParam sp, Action<string, string>? completeCallback, Action<string, string, SkeletonEvent>? customEventCallback) =>
+        SpineParam sp,
+        Action<string, string>? completeCallback,
+        Action<string, string, SkeletonEvent>? customEventCallback) =>
         Select(sp.SpineName)?.PlayOnceWithCustomEvent(sp.ClipName, completeCallback, customEventCallback);
 
     public void PlayOnceToEnd(SpineParam sp) => Select(sp.SpineName)?.PlayOnceToEnd(sp.ClipName);

@@ -48,7 +48,9 @@ public sealed class SpineSA
         PlayOnceWithCustomEvent(clipName, completeCallback, null);
 
     public void PlayOnceWithCustomEvent(
-        string? clipName, Action<string, string>? completeCallback, Action<string, string, SkeletonEvent>? customEventCallback)
+        string? clipName,
+        Action<string, string>? completeCallback,
+        Action<string, string, SkeletonEvent>? customEventCallback)
     {
         if (Begin(EAniType.Once, clipName)) m_helperPlayOnce.Play(clipName, completeCallback, customEventCallback);
     }

@@ -1,17 +1,17 @@
 namespace Quillmere.Presentation;
 
-/// <summary>Ranks every <see cref="YSortable"/> by height, so that what stands lower draws over what stands higher.</summary>
+/// <summary>Ranks every <see cref="YSortable"/> by height, so that what stands lower draws in front.</summary>
 public sealed class YSortManager
 {
     /// <summary>The drawing orders that each rank has to itself.</summary>
     public const int SortOrderScale = 10;
 
-    private static readonly YSortManager s_ins = new();
+    private static YSortManager? s_ins;
 
     private readonly List<YSortable?> m_ySortableList = [];
     private bool m_dirtyRemove;
 
-    public static YSortManager Ins => s_ins;
+    public static YSortManager Ins => s_ins ??= new YSortManager();
 
     public void Add(YSortable ySortable)
     {

@@ -8,7 +8,9 @@ internal sealed class SpineSA_PlayOnce(SpineSA m_sa)
     private Action<string, string, SkeletonEvent>? m_customEventCallback;
 
     public void Play(
-        string clipName, Action<string, string>? completeCallback, Action<string, string, SkeletonEvent>? customEventCallback)
+        string clipName,
+        Action<string, string>? completeCallback,
+        Action<string, string, SkeletonEvent>? customEventCallback)
     {
         (m_completeCallback, m_customEventCallback) = (completeCallback, customEventCallback);
         m_currTE = m_sa.Start(clipName);

@@ -33,7 +33,9 @@ public sealed class SpinePlayableTests : IDisposable
     {
         _player.externalSpineEventReaction = _heard.Add;
         _player.PlayOnceWithCustomEvent(
-            new SpineParam("", "Pick"), (sa, clip) => _heard.Add($"{sa}/{clip}"), (_, _, e) => _heard.Add($"own {e.Name}"));
+            new SpineParam("", "Pick"),
+            (sa, clip) => _heard.Add($"{sa}/{clip}"),
+            (_, _, e) => _heard.Add($"own {e.Name}"));
         _game.Run(2);
         Assert.Equal(["own get", "get", "put", "Main/Pick"], _heard);
     }
@@ -105,7 +107,8 @@ public sealed class SpinePlayableTests : IDisposable
         _player.SetMix("C", 0.2f, "Nowhere");
         _game.Run(1);
         Assert.Equal(["changed"], _heard);
-        Assert.Equal((false, -1f, 0f), (first.Owner.IsActive, _player.CurrentSA.ScaleX, first.Puppet!.Pose.BoneMatrix(1).M31));
+        Assert.Equal((false, -1f), (first.Owner.IsActive, _player.CurrentSA.ScaleX));
+        Assert.Equal(0f, first.Puppet!.Pose.BoneMatrix(1).M31);
         Assert.Equal(["切换Spine动画失败：Actor下面没有名为Nowhere的Spine"], _game.Log.Errors);
     }
 
@@ -157,7 +160,8 @@ public sealed class SpinePlayableTests : IDisposable
     public void Swapping_the_data_keeps_the_listeners()
     {
         _player.externalSpineEventReaction = _heard.Add;
-        SpineTools.SetSpineSkeletonDataAsset(_player.CurrentSA!.SA, new TestSkeleton().Clip("New", 1f, ("hi", 0f)).Build(), null);
+        SkeletonAsset other = new TestSkeleton().Clip("New", 1f, ("hi", 0f)).Build();
+        SpineTools.SetSpineSkeletonDataAsset(_player.CurrentSA!.SA, other, null);
         _player.PlayLoop("New");
         _game.Step();
         Assert.Equal(["hi"], _heard);
