@@ -39,6 +39,8 @@ public sealed class Finger
 
     public bool IsOverUI => OverUI.At(Position);
 
+    internal bool IsAnnounced { get; set; }
+
     internal long Id { get; }
 
     internal bool IsTap =>

@@ -70,7 +70,9 @@ public static class Fingers
         if (!IsRunning) return;
         foreach (Finger finger in s_fingers)
         {
-            if (finger.WasPressed) EngineLog.Guard(Down, finger);
+            // A finger that came down before the driver started is announced late rather than never.
+            if (!finger.IsAnnounced) EngineLog.Guard(Down, finger);
+            finger.IsAnnounced = true;
             if (finger.WasReleased && finger.IsTap) EngineLog.Guard(Tap, finger);
             EngineLog.Guard(finger.WasReleased ? Up : Update, finger);
         }

@@ -64,6 +64,16 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
     /// <summary>Completes after <see cref="OnEnded"/>, and never fails.</summary>
     public Task<WebTransfer> Ended => _ended.Task;
 
+    /// <summary>Makes the body a URL-encoded form.</summary>
+    public void SetForm(IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        using var form = new FormUrlEncodedContent(fields);
+        using var bytes = new MemoryStream();
+        form.CopyTo(bytes, null, CancellationToken.None);
+        Body = bytes.ToArray();
+        Headers.Add(("Content-Type", "application/x-www-form-urlencoded"));
+    }
+
     public WebTransfer Send()
     {
         if (State != TransferState.Unsent) throw new InvalidOperationException("A transfer is sent only once.");

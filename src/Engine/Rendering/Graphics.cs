@@ -7,6 +7,9 @@ public static class Graphics
 
     public static IGraphicsDevice Device => Application.Options.Graphics;
 
+    /// <summary>How much work effects may spend on looking good, from 0 to 2.</summary>
+    public static int QualityLevel { get; set; } = 2;
+
     public static Batcher Batcher => s_batcher ??= new Batcher();
 
     /// <summary>

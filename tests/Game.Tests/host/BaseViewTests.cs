@@ -11,7 +11,7 @@ public class BaseViewTests
         game.BuiltInFiles["Witness.template.json"] = """
             { "components": [{ "$type": "BaseView", "customVariables": [{ "name": "transform" }, { "name": "own" }] }] }
             """;
-        TestScripts.Load();
+        game.LoadScripts();
         List<object?> heard = Listen();
 
         BaseView view = AssetLibrary.BuiltIn.Load<StageObject>("Witness").Instantiate().RequireComponent<BaseView>();
@@ -34,7 +34,7 @@ public class BaseViewTests
         game.Step();
         Assert.Empty(heard);
 
-        TestScripts.Load();
+        game.LoadScripts();
         game.Step();
 
         BaseView reborn = early.Owner.RequireComponent<BaseView>();
@@ -49,7 +49,7 @@ public class BaseViewTests
     public void A_view_without_a_fitting_class_says_so_and_stays_idle(string script, string message, int errors)
     {
         using var game = new HeadlessHost();
-        TestScripts.Load();
+        game.LoadScripts();
         BaseView view = game.Add<BaseView>(view => view.HotFixScriptName = script);
         game.Step(2);
 

@@ -9,7 +9,7 @@ public class ScriptHostTests
     public void Calls_by_name_return_results_pass_failures_and_ignore_what_is_missing()
     {
         using var game = new HeadlessHost();
-        TestScripts.Load();
+        game.LoadScripts();
 
         int chosen = 0;
         MainEnter.Call("Calls", "Choose", new Action<int>(index => chosen = index));
@@ -26,7 +26,7 @@ public class ScriptHostTests
     public void Only_the_scripts_own_log_calls_are_redirected(bool isGateOpen, string expected)
     {
         using var game = new HeadlessHost();
-        TestScripts.Load();
+        game.LoadScripts();
         KRLoger.EnableLog = isGateOpen;
         game.Log.Clear();
 
@@ -45,7 +45,7 @@ public class ScriptHostTests
     public void An_object_with_half_of_the_interface_is_adapted_to_it()
     {
         using var game = new HeadlessHost();
-        TestScripts.Load();
+        game.LoadScripts();
         int starts = 0;
         EventManager.Ins.AddListener("Started", _ => starts++);
 
@@ -60,7 +60,7 @@ public class ScriptHostTests
     public void A_disposed_domain_lets_go_of_its_assembly()
     {
         using var game = new HeadlessHost();
-        WeakReference assembly = LoadAndDispose();
+        WeakReference assembly = LoadAndDispose(game);
         for (int i = 0; i < 20 && assembly.IsAlive; i++)
         {
             GC.Collect();
@@ -71,9 +71,9 @@ public class ScriptHostTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference LoadAndDispose()
+    private static WeakReference LoadAndDispose(HeadlessHost game)
     {
-        TestScripts.Load();
+        game.LoadScripts();
         using ScriptDomain domain = MainEnter.Instance.appdomain!;
         MainEnter.Call("Calls", "Twice", 1);
         return new WeakReference(domain.LoadedTypes["HotFix_Project.Calls"].Assembly);

@@ -19,20 +19,35 @@ public class MainEnter
     public static object? Call(string className, string methodName, params object?[] arguments) =>
         Instance.appdomain?.Invoke(BaseView.hotfixBasicNameSpace + className, methodName, null, arguments);
 
-    public void Start(byte[] assembly)
+    /// <summary>The content system hands over only bytes that match the signed catalog, so no other code runs.</summary>
+    public IEnumerator LoadHotFixAssembly()
     {
         var checkpoint = new Checkpoint("加载热更程序集");
         appdomain = new ScriptDomain();
+        ContentHandle<TextAsset> load = ContentSystem.Load<TextAsset>("HotFix_Project.dll");
+        yield return load;
+
+        if (load.Result is not { } assembly)
+        {
+            EngineLog.Error("加载HotFixDll失败");
+            checkpoint.Fail(load.Error?.Message);
+            yield break;
+        }
+
         try
         {
-            appdomain.LoadAssembly(assembly);
+            appdomain.LoadAssembly(assembly.Bytes);
             RegisterBridges(appdomain);
         }
         catch (Exception exception)
         {
             EngineLog.Error("Load HotFixDll失败" + exception);
             checkpoint.Fail(exception.ToString());
-            return;
+            yield break;
+        }
+        finally
+        {
+            load.Release();
         }
 
         // A listener that fails must not keep the launch from ending.

@@ -1,0 +1,30 @@
+using System.Collections;
+using Quillmere.Presentation;
+using Quillmere.Story;
+
+namespace HotFix_Project;
+
+/// <summary>Where the scripts begin. The host calls <see cref="Initialize"/> once, and waits for it to end.</summary>
+public static class HotfixInitializer
+{
+    private const string FirstScene = "Scenes/Title";
+    private const string HasRunKey = "Sample.HasRun";
+
+    public static IEnumerator Initialize()
+    {
+        // The host's first guess is made for phones.
+        if (KRLaunchState.Instance.Windows && !StoredSettings.HasKey(HasRunKey))
+        {
+            StoredSettings.SetInt(HasRunKey, 1);
+            QualityManager.Ins!.SetQualityWithLevel((int)QualityLevel.High);
+        }
+
+        RoutineProxy.CreateInstance();
+        KREventSystem.CreateInstance();
+        MainCanvas.CreateInstance();
+        DeviceSwitch.CreateInstance();
+        VirtualControllerManager.CreateInstance();
+
+        yield return SceneController.Open(Application.Options.StartScene ?? FirstScene);
+    }
+}

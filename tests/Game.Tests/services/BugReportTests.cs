@@ -1,0 +1,83 @@
+using KRBug;
+using Microsoft.AspNetCore.Http;
+
+namespace Quillmere.Tests.Services;
+
+public sealed class BugReportTests : IDisposable
+{
+    private readonly TemporaryFolder _data = new();
+
+    private string LogFile => _data["logs/err.log"];
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void Only_exceptions_are_recorded_up_to_the_cap_and_without_a_service_they_stay()
+    {
+        using (HeadlessHost game = Start(service: null))
+        {
+            EngineLog.Error("only an error");
+            Assert.False(File.Exists(LogFile));
+            Crash(game, "first" + new string('.', 1 << 20));
+            Crash(game, "dropped");
+        }
+
+        using HeadlessHost next = Start(service: null);
+        next.Run(1);
+        string text = File.ReadAllText(LogFile);
+        Assert.Matches(@"^DeviceModel: .*\n(.+\n){3}GraphicsMemorySize: 0MB\n\nTime: \S+\s+\w+: first", text);
+        Assert.DoesNotContain("dropped", text);
+    }
+
+    [Theory]
+    [InlineData(200)]
+    [InlineData(500)]
+    public void The_next_start_uploads_and_forgets_only_what_the_service_accepted(int status)
+    {
+        IFormCollection? form = null;
+        using var server = new LoopbackServer(async context =>
+        {
+            form = await context.Request.ReadFormAsync();
+            context.Response.StatusCode = status;
+        });
+        using (HeadlessHost earlier = Start(service: null))
+        {
+            Crash(earlier, "钟 & old");
+            StoredSettings.SetString("krid", "7");
+        }
+
+        string sent = File.ReadAllText(LogFile);
+        using HeadlessHost game = Start(server.Url);
+        Crash(game, "during");
+        game.WaitUntil(() => game.Log.Contains("Bugs upload"));
+
+        Assert.Equal(["/log/crash"], server.Requests);
+        Assert.Equal(["appId=quillmere", "data=" + sent, "krid=7"], form!.Select(field => $"{field.Key}={field.Value}"));
+        string kept = File.ReadAllText(LogFile);
+        Assert.Equal(status != 200, kept.Contains("old"));
+        Assert.Matches("(?s)^DeviceModel: .*during", kept);
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_is_reported_once()
+    {
+        File.WriteAllText(_data["logs"], "a file where the folder should be");
+        using HeadlessHost game = Start(service: null);
+        Crash(game, "lost");
+        Assert.Contains("err.log", Assert.Single(game.Log.Errors));
+    }
+
+    private static void Crash(HeadlessHost game, string message)
+    {
+        EngineLog.Exception(new FormatException(message));
+        Assert.Single(game.Log.TakeExceptions());
+    }
+
+    private HeadlessHost Start(string? service)
+    {
+        var game = new HeadlessHost(options =>
+            options with { DataFolder = _data.Path, Settings = new() { ["web.crashHost"] = service } });
+        KRBugReport.CreateInstance();
+        return game;
+    }
+}
