@@ -16,25 +16,26 @@ public class EventRelay : Component,
 {
     public List<Entry> Entries = [];
 
-    public virtual void OnPointerEnter(PointerData data) => Relay(UIEventKind.PointerEnter, data);
-    public virtual void OnPointerExit(PointerData data) => Relay(UIEventKind.PointerExit, data);
-    public virtual void OnDrag(PointerData data) => Relay(UIEventKind.Drag, data);
-    public virtual void OnDrop(PointerData data) => Relay(UIEventKind.Drop, data);
-    public virtual void OnPointerDown(PointerData data) => Relay(UIEventKind.PointerDown, data);
-    public virtual void OnPointerUp(PointerData data) => Relay(UIEventKind.PointerUp, data);
-    public virtual void OnPointerClick(PointerData data) => Relay(UIEventKind.PointerClick, data);
-    public virtual void OnSelect(EventData data) => Relay(UIEventKind.Select, data);
-    public virtual void OnDeselect(EventData data) => Relay(UIEventKind.Deselect, data);
-    public virtual void OnScroll(PointerData data) => Relay(UIEventKind.Scroll, data);
-    public virtual void OnMove(MoveData data) => Relay(UIEventKind.Move, data);
-    public virtual void OnUpdateSelected(EventData data) => Relay(UIEventKind.UpdateSelected, data);
-    public virtual void OnInitializePotentialDrag(PointerData data) => Relay(UIEventKind.InitializePotentialDrag, data);
-    public virtual void OnBeginDrag(PointerData data) => Relay(UIEventKind.BeginDrag, data);
-    public virtual void OnEndDrag(PointerData data) => Relay(UIEventKind.EndDrag, data);
-    public virtual void OnSubmit(EventData data) => Relay(UIEventKind.Submit, data);
-    public virtual void OnCancel(EventData data) => Relay(UIEventKind.Cancel, data);
+    public void OnPointerEnter(PointerData data) => Relay(UIEventKind.PointerEnter, data);
+    public void OnPointerExit(PointerData data) => Relay(UIEventKind.PointerExit, data);
+    public void OnDrag(PointerData data) => Relay(UIEventKind.Drag, data);
+    public void OnDrop(PointerData data) => Relay(UIEventKind.Drop, data);
+    public void OnPointerDown(PointerData data) => Relay(UIEventKind.PointerDown, data);
+    public void OnPointerUp(PointerData data) => Relay(UIEventKind.PointerUp, data);
+    public void OnPointerClick(PointerData data) => Relay(UIEventKind.PointerClick, data);
+    public void OnSelect(EventData data) => Relay(UIEventKind.Select, data);
+    public void OnDeselect(EventData data) => Relay(UIEventKind.Deselect, data);
+    public void OnScroll(PointerData data) => Relay(UIEventKind.Scroll, data);
+    public void OnMove(MoveData data) => Relay(UIEventKind.Move, data);
+    public void OnUpdateSelected(EventData data) => Relay(UIEventKind.UpdateSelected, data);
+    public void OnInitializePotentialDrag(PointerData data) => Relay(UIEventKind.InitializePotentialDrag, data);
+    public void OnBeginDrag(PointerData data) => Relay(UIEventKind.BeginDrag, data);
+    public void OnEndDrag(PointerData data) => Relay(UIEventKind.EndDrag, data);
+    public void OnSubmit(EventData data) => Relay(UIEventKind.Submit, data);
+    public void OnCancel(EventData data) => Relay(UIEventKind.Cancel, data);
 
-    private void Relay(UIEventKind kind, EventData data)
+    /// <summary>Every event passes through here.</summary>
+    protected virtual void Relay(UIEventKind kind, EventData data)
     {
         for (int i = 0; i < Entries.Count; i++)
         {
