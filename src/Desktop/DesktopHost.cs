@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
             StartScene = isBuiltIn ? null : options.Scene,
             Graphics = Window.Graphics,
             SystemFontFile = SystemFont.Find(),
+            Clipboard = isLive ? new SdlClipboard() : new MemoryClipboard(),
             NativeBridge = new DesktopBridge(),
             Device = isLive ? Machine.Survey(Window.Graphics.Name) : Machine.Reference,
         });
@@ -47,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     public static void Play(LaunchOptions options)
     {
         using var host = new DesktopHost(options);
+        using var input = new SdlInput(host.Window);
         host.OpenFirstScene();
         var pacer = new FramePacer();
         while (!Application.IsQuitRequested)
@@ -57,6 +59,7 @@ public sealed class DesktopHost : IDisposable
             {
                 Graphics.SkipsScreen = host.Window.IsHidden;
                 EngineLoop.RunFrame(seconds);
+                input.AfterFrame();
             }
 
             if (!Graphics.SkipsScreen && !Application.IsPaused) host.Window.Present();

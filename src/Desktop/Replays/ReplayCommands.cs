@@ -14,6 +14,11 @@ internal static class ReplayCommands
             (Condition: Conditions.Read(words), Seconds: words.Take("within") ? words.Amount("seconds") : UsualPatience),
             (player, wait) => player.WaitUntil(wait.Condition, wait.Seconds)),
         ["await"] = words => With(Conditions.Read(words), (player, condition) => player.Await(condition)),
+        ["key"] = ButtonCommands.ReadKey,
+        ["type"] = ButtonCommands.ReadTyping,
+        ["pad"] = ButtonCommands.ReadPad,
+        ["mouse"] = PointerCommands.ReadMouse,
+        ["finger"] = PointerCommands.ReadFinger,
         ["screenshot"] = words => With(FileName(words), (player, name) => player.SaveScreenshot(name)),
         ["size"] = words => With(words.Read(WindowSize.Form, WindowSize.Parse), (player, size) => player.Resize(size)),
     };

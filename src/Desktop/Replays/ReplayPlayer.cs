@@ -24,6 +24,9 @@ public sealed class ReplayPlayer
 
     public IReadOnlyList<string> Log => _log;
 
+    /// <summary>Where each of the replay's fingers is, while it is down.</summary>
+    internal Dictionary<int, Vector2> Touches { get; } = [];
+
     /// <summary>What the window shows. If the last frame was not drawn, one more is run.</summary>
     public Picture Picture
     {

@@ -35,6 +35,12 @@ public sealed partial class Words(string line)
     /// <summary>Takes the next word if it is this one.</summary>
     public bool Take(string word) => _left.TryPeek(out string? next) && next == word && _left.TryDequeue(out _);
 
+    /// <summary>Takes a word that must come next.</summary>
+    public Words After(string word) => Take(word) ? this : throw new FormatException($"expected \"{word}\"");
+
+    /// <summary>Seconds, as one frame or more.</summary>
+    public int Frames() => Math.Max(1, Scalar.RoundToInt(Amount("seconds") * ReplayPlayer.FrameRate));
+
     public void End()
     {
         if (!IsAtEnd) throw new FormatException($"\"{_left.Peek()}\" is one word too many");
@@ -44,6 +50,9 @@ public sealed partial class Words(string line)
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number)
             ? number
             : null;
+
+    internal static Vector2? AsPair(string word) =>
+        word.Split(',').Select(AsNumber).ToArray() is [{ } x, { } y] ? new Vector2(x, y) : null;
 
     [GeneratedRegex("\"(?<text>[^\"]*)\"|(?<text>\\S+)")]
     private static partial Regex Word();

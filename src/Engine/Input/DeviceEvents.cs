@@ -53,7 +53,7 @@ public static class DeviceEvents
             case Kind.TouchMove: return Fingers.TryMove(next.Id, next.Value);
             case Kind.TouchDown: Fingers.Press(next.Id, next.Value); break;
             case Kind.TouchUp: Fingers.Lift(next.Id); break;
-            case Kind.Text: Keyboard.TypedText += next.Text; break;
+            case Kind.Text: Keyboard.Type(next.Text); break;
             case Kind.Wheel: Mouse.Wheel += next.Value; break;
             case Kind.Axis: Axes.Set((PadAxis)next.Id, next.Value.X); break;
             case Kind.ReleaseAll:

@@ -4,9 +4,20 @@ namespace Quillmere.Input;
 public static class Keyboard
 {
     private static ButtonSet s_keys;
+    private static string s_typed = "";
 
-    /// <summary>The characters typed since the last frame.</summary>
-    public static string TypedText { get; internal set; } = "";
+    /// <summary>The characters typed since the last frame. They come only while this is read in every frame.</summary>
+    public static string TypedText
+    {
+        get
+        {
+            IsTextWanted = true;
+            return s_typed;
+        }
+    }
+
+    /// <summary>For the host, which otherwise keeps the input method off: it would swallow the movement keys.</summary>
+    public static bool IsTextWanted { get; private set; }
 
     public static bool WasAnyPressed => s_keys.WasAnyPressed;
 
@@ -19,8 +30,10 @@ public static class Keyboard
     internal static void BeginFrame()
     {
         s_keys.BeginFrame();
-        TypedText = "";
+        (s_typed, IsTextWanted) = ("", false);
     }
+
+    internal static void Type(string? text) => s_typed += text;
 
     internal static bool TrySet(Key key, bool isDown) => key == Key.None || s_keys.TrySet((int)key, isDown);
 

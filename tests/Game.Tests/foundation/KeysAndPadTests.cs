@@ -57,6 +57,23 @@ public class KeysAndPadTests
     }
 
     [Fact]
+    public void The_developer_switch_lets_keys_and_pad_buttons_choose_the_device()
+    {
+        using var game = new ControlsGame();
+        List<EDeviceType> changes = [];
+        game.Manager.EventChangeDeviceType += (_, now) => changes.Add(now);
+        game.Add<DeviceSwitch>();
+        game.Pad.TapButton(0);
+        game.Mouse.Click(new(30, Screen.Height - 40));
+        game.Pad.Hold(-1f);
+        game.Step(2);
+        game.Keyboard.Tap(Key.Other);
+        game.Pad.TapButton(9);
+        game.Mouse.Click(new(30, Screen.Height - 40));
+        Assert.Equal([EDeviceType.KeyMouse, EDeviceType.GamePad, EDeviceType.KeyMouse, EDeviceType.Touch], changes);
+    }
+
+    [Fact]
     public void A_second_manager_goes_and_the_first_reports_its_own_end()
     {
         using var game = new ControlsGame(EDeviceType.GamePad);
@@ -111,5 +128,10 @@ public class KeysAndPadTests
         select.Stop();
         game.Keyboard.Tap(Key.Space);
         Assert.Equal(["-1>0", "0>1", "enter 1", "1>2"], seen);
+    }
+
+    private sealed class DeviceSwitch : Component
+    {
+        protected override void OnGUI() => VirtualControllerManager.Ins!.DrawDebugChengeUI(Vector2.Zero);
     }
 }

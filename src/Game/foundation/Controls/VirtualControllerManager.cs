@@ -71,6 +71,14 @@ public sealed class VirtualControllerManager : Component
         EventChangeDeviceType?.Invoke(old, type);
     }
 
+    /// <summary>The developer's switch between touch alone and whichever device is used. Call it from OnGUI.</summary>
+    public void DrawDebugChengeUI(Vector2 position)
+    {
+        if (!Gui.Button(new Rect(position, new Vector2(60f, 80f)), m_useTouchForDebug ? "PC" : "触摸")) return;
+        m_useTouchForDebug = !m_useTouchForDebug;
+        if (m_useTouchForDebug) SetDeviceType(EDeviceType.Touch);
+    }
+
     protected override void Awake()
     {
         if (s_instance is not null)
