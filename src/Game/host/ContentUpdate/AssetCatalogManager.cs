@@ -58,8 +58,15 @@ public class AssetCatalogManager
 
     private static void Mark(Checkpoint checkpoint, ContentHandle handle)
     {
-        if (handle.Succeeded) checkpoint.Success();
-        else checkpoint.Fail(handle.Error?.Message);
+        if (handle.Error is not { } error)
+        {
+            checkpoint.Success();
+            return;
+        }
+
+        // The checklist is silent during the launch, and the player's tip does not say what went wrong.
+        EngineLog.Error(error.Message);
+        checkpoint.Fail(error.Message);
     }
 
     private void CheckInit()
