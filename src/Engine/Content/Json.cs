@@ -25,14 +25,16 @@ public static class Json
         NewLine = "\n",
     };
 
-    public static JsonObject ParseObject(ReadOnlySpan<byte> utf8, string file)
+    public static JsonObject ParseObject(ReadOnlySpan<byte> utf8, string file) =>
+        Parse(utf8, file) as JsonObject ?? throw new ContentException(file, null, "expected a JSON object");
+
+    public static JsonNode? Parse(ReadOnlySpan<byte> utf8, string file)
     {
         if (utf8.StartsWith(Encoding.UTF8.Preamble)) utf8 = utf8[Encoding.UTF8.Preamble.Length..];
         if (!System.Text.Unicode.Utf8.IsValid(utf8)) throw new ContentException(file, null, "not UTF-8 text");
         try
         {
-            return JsonNode.Parse(utf8, null, s_reading) as JsonObject
-                ?? throw new ContentException(file, null, "expected a JSON object");
+            return JsonNode.Parse(utf8, null, s_reading);
         }
         catch (JsonException exception)
         {

@@ -73,6 +73,7 @@ public sealed class RigidBody : Component
     {
         PhysicsWorld.Bodies.Remove(this);
         foreach (Joint joint in PhysicsWorld.Joints) joint.LetGoOf(this);
+        while (Solved.FixtureList is [var fixture, ..]) ((Collider)fixture.Tag).RemoveFixtures();
         PhysicsWorld.Solver.Remove(Solved);
     }
 
@@ -81,7 +82,7 @@ public sealed class RigidBody : Component
         : transform.GetComponent<RigidBody>() is { IsActiveAndEnabled: true } body ? body
         : Above(transform.Parent);
 
-    /// <summary>Puts the transform a share of the way through the last step, unless the game has moved it since.</summary>
+    /// <summary>Puts the transform a share of the way through the last step, unless the game moved it.</summary>
     internal void Show(float share)
     {
         if (Pose.Of(Transform) != _shown) JumpToTransform();

@@ -115,6 +115,7 @@ public sealed class PhysicsTests : IDisposable
         _game.Run(seconds: 1);
         Assert.Equal(1f, cart.Transform.Position.X, tolerance: 0.05f);
 
+        horse.Enabled = false;
         horse.Owner.DestroyNow();
         cart.Velocity = -Vector2.UnitX;
         _game.Run(seconds: 1);

@@ -151,6 +151,14 @@ public abstract class Collider : Component
         if (_scenery is not null && Pose.Of(_scenery) != _pose) _pose.ApplyTo(_scenery);
     }
 
+    internal void RemoveFixtures()
+    {
+        foreach (Fixture fixture in _fixtures) fixture.Body.Remove(fixture);
+        _fixtures.Clear();
+        _scenery?.World.Remove(_scenery);
+        (_scenery, _areFixturesStale) = (null, true);
+    }
+
     /// <summary>Adds the convex pieces of the area, mapped by a matrix that includes the offset.</summary>
     private protected abstract void AddShapes(List<Shape> shapes, in Matrix3x2 matrix);
 
@@ -199,13 +207,5 @@ public abstract class Collider : Component
             host.Add(fixture);
             _fixtures.Add(fixture);
         }
-    }
-
-    private void RemoveFixtures()
-    {
-        foreach (Fixture fixture in _fixtures) fixture.Body.Remove(fixture);
-        _fixtures.Clear();
-        _scenery?.World.Remove(_scenery);
-        (_scenery, _areFixturesStale) = (null, true);
     }
 }

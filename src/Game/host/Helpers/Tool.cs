@@ -1,3 +1,5 @@
+using Quillmere.Physics;
+
 namespace Quillmere.Host;
 
 /// <summary>Small helpers that the player, the interactables, the mini-games and the scripts share.</summary>
@@ -109,4 +111,13 @@ public static class Tool
     public static float JudgeLMR(Vector3 point, Vector3 fixedPoint) => JudgeLMR(point.X, fixedPoint.X);
 
     public static float JudgeLMR(Transform place, Transform fixedPlace) => JudgeLMR(place.Position, fixedPlace.Position);
+
+    public static bool RayCheck(Vector2 origin, Vector2 direction, float distance, LayerMask layerMask) =>
+        Rays.Cast(origin, direction, distance, layerMask) is not null;
+
+    /// <summary>The first floor along a ray of any length.</summary>
+    public static (bool IsHit, Vector2 Point, Vector2 Normal) RayFloor(Vector2 origin, Vector2 direction) =>
+        Rays.Cast(origin, direction, float.MaxValue, LayerMask.Of("Floor")) is { } hit
+            ? (true, hit.Point, hit.Normal)
+            : default;
 }

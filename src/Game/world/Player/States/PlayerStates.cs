@@ -1,0 +1,81 @@
+namespace Quillmere.World;
+
+/// <summary>Gives the scene a few frames to settle before the input takes over.</summary>
+public class PlayerStateInit(PlayerMain pm) : IState<PlayerMain>
+{
+    private const int c_settleFrames = 5;
+
+    private int m_count;
+
+    public void OnEnter(StateMachine<PlayerMain> machine)
+    {
+        pm.Log("进入 Init 状态");
+        m_count = 0;
+    }
+
+    public void OnUpate(StateMachine<PlayerMain> machine)
+    {
+        if (++m_count > c_settleFrames) machine.ChangeState(PlayerStateMachine.PS_Normal);
+    }
+}
+
+/// <summary>The input moves the player, and physics is on.</summary>
+public class PlayerStateNormal(PlayerMain pm) : IState<PlayerMain>
+{
+    public void OnEnter(StateMachine<PlayerMain> machine)
+    {
+        pm.Log("进入 Normal 状态");
+        pm.Basic.AddExpandState(ExpandState.Normal);
+        pm.Basic.PhysicsOpen();
+    }
+
+    public void OnFixedUpdate(StateMachine<PlayerMain> machine)
+    {
+        if (VirtualControllerManager.Ins is not { } input) return;
+        pm.Actions.Movement.UpdateMove(input.StableHorizontal, changeOri: true, changeSpeed: true);
+    }
+
+    public void OnExit(StateMachine<PlayerMain> machine)
+    {
+        pm.Basic.RemoveExpandState(ExpandState.Normal);
+        pm.Actions.Movement.OnExit();
+        pm.Basic.PhysicsClose();
+    }
+}
+
+/// <summary>A script has the player, and blocks do not answer.</summary>
+public class PlayerStateInteraction(PlayerMain pm) : IState<PlayerMain>
+{
+    public void OnEnter(StateMachine<PlayerMain> machine)
+    {
+        pm.Log("进入 Interaction 状态");
+        pm.Basic.AddExpandState(ExpandState.Interaction);
+    }
+
+    public void OnExit(StateMachine<PlayerMain> machine) => pm.Basic.RemoveExpandState(ExpandState.Interaction);
+}
+
+/// <summary>The player stands still, in the idle clip of its schema.</summary>
+public class PlayerStateIdle(PlayerMain pm) : IState<PlayerMain>
+{
+    public void OnEnter(StateMachine<PlayerMain> machine)
+    {
+        pm.Log("进入 Idle 状态");
+        pm.Actions.ClearVelocity();
+    }
+
+    public void OnFixedUpdate(StateMachine<PlayerMain> machine) =>
+        pm.Actions.Movement.UpdateMove(0f, changeOri: false, changeSpeed: false);
+}
+
+/// <summary>A thing in the world has the player, and blocks still answer.</summary>
+public class PlayerStatePassivity(PlayerMain pm) : IState<PlayerMain>
+{
+    public void OnEnter(StateMachine<PlayerMain> machine)
+    {
+        pm.Log("进入 Passivity 状态");
+        pm.Basic.AddExpandState(ExpandState.Passivity);
+    }
+
+    public void OnExit(StateMachine<PlayerMain> machine) => pm.Basic.RemoveExpandState(ExpandState.Passivity);
+}

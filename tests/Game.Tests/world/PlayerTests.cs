@@ -1,0 +1,181 @@
+using Quillmere.Physics;
+using Quillmere.World;
+using static Quillmere.Presentation.SpinePlayable;
+using static Quillmere.World.PlayerStateMachine;
+
+namespace Quillmere.Tests.World;
+
+public class PlayerTests
+{
+    [Theory]
+    [InlineData(PlayerSchema.Normal, 0.05f, 0f, "NormalDaiJi01")]
+    [InlineData(PlayerSchema.Normal, 0.9f, 2f, "NormalWalk")]
+    [InlineData(PlayerSchema.Normal, -0.91f, -5f, "NormalRun")]
+    [InlineData(PlayerSchema.Fear, -0.6f, -0.6f, "FearWalk")]
+    [InlineData(PlayerSchema.Carry, 1f, 1.5f, "Push")]
+    [InlineData(PlayerSchema.PushAndPull, 0.5f, 0.5f, "PushBegin")]
+    [InlineData(PlayerSchema.VSCustom, 1f, 5f, "Shake")]
+    public void Stick_deflection_picks_the_gait(PlayerSchema schema, float axis, float speed, string clip)
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        PlayerAniName clips = game.Player.AniName;
+        clips.SetCurrCarrayAni("", "Dialog", "Push", "", "");
+        clips.SetVSCustom(clips.Dialog, clips.Climb, clips.Shake);
+        game.Player.Basic.CurrentSchema = schema;
+        game.Pad.Hold(axis);
+        game.Run(seconds: 1);
+
+        Assert.Equal(speed, game.Player.Basic.Rigidbody.Velocity.X, tolerance: 0.01f);
+        Assert.Equal(speed, game.Player.Basic.Position.X, tolerance: 0.15f);
+        Assert.Equal((clip, Scalar.Sign(speed)), (game.Clip, game.Player.Basic.Orientations));
+    }
+
+    [Fact]
+    public void The_stick_does_nothing_in_the_air_and_only_walks_where_running_is_forbidden()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        game.Player.Basic.CanRun = false;
+        game.Player.Basic.Position = new(0f, 3f);
+        game.Pad.Hold(-1f);
+        game.Run(seconds: 0.5);
+        Assert.Equal((0f, 1f), (game.Player.Basic.Position.X, game.Player.Basic.Orientations));
+
+        game.Run(seconds: 1);
+        Assert.Equal((new Vector2(-2f, 0f), "NormalWalk"), (game.Player.Basic.Rigidbody.Velocity, game.Clip));
+    }
+
+    [Fact]
+    public void Running_allocates_nothing()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        game.Pad.Hold(1f);
+        game.Run(seconds: 2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(seconds: 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void States_are_announced_remembered_and_switch_physics()
+    {
+        using var game = new TestGame();
+        List<object?> changes = [];
+        EventManager.Ins.AddListener("PlayChangeState", e => changes.Add(e!.Data));
+        game.AddPlayer();
+        game.Step(5);
+        Assert.Equal(PS_Init, game.State);
+        game.Step();
+
+        PlayerStateMachine states = game.Player.PlayerStateMachine;
+        states.ChangeStateByName("ps_passivity");
+        states.ChangeStateByName("ps_passivity ");
+        Assert.Equal(BodyKind.Kinematic, game.Player.Basic.Rigidbody.Kind);
+        states.ToLastState();
+
+        Assert.Equal([(PS_Init, PS_Normal), (PS_Normal, PS_Passivity), (PS_Passivity, PS_Normal)], changes);
+        Assert.Equal(
+            "---主角调试信息---\n当前状态：ps_normal\n上个状态：ps_passivity \n扩展状态：Normal\n皮肤：White\n样式：Normal\n"
+            + "能跑？：True\n能与block交互？：True\n物理引擎：Dynamic\n--------\n",
+            game.Player.DebugMessage());
+    }
+
+    [Fact]
+    public void A_second_player_gives_way_to_the_first()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        PlayerMain first = game.Player;
+        StageObject second = game.AddPlayer();
+        game.Step();
+        Assert.Equal(["重复的单例 : PlayerMain"], game.Log.Errors);
+        Assert.Null(second.GetComponent<PlayerMain>());
+        Assert.Same(first, PlayerMain.Ins);
+    }
+
+    [Theory]
+    [InlineData("{}", "expected a list")]
+    [InlineData("""[{ "SkinName": "White", "Anis": 3 }]""", "[0].Anis: expected an object")]
+    [InlineData("""[{ "SkinName": "White", "Anis": { "Climb": ["a"] } }]""", "[0].Anis.Climb: expected")]
+    [InlineData("""[{ "SkinName": "Red", "Anis": {} }, { "SkinName": "Red" }]""", "[1].SkinName: the skin")]
+    public void A_broken_table_is_told_once_by_file_and_field(string table, string problem)
+    {
+        using var game = new TestGame();
+        game.BuiltInFiles["PlayerAnimations.json"] = table;
+        game.AddPlayer();
+        game.Step(10);
+
+        string error = Assert.Single(game.Log.TakeExceptions());
+        Assert.StartsWith("PlayerAnimations", error);
+        Assert.Contains(problem, error);
+        Assert.Null(PlayerMain.Ins);
+    }
+
+    [Fact]
+    public void A_missing_skin_or_clip_is_logged_and_the_player_walks_on()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        Assert.Equal(default, game.Player.AniName.CarrayUse);
+        game.Player.Basic.CurrentSkin = PlayerSkin.Red;
+        game.WalkTo(1f);
+        Assert.Equal(["主角皮肤 White 下没有动画 : ", "主角没有皮肤 : Red"], game.Log.Errors.Distinct());
+    }
+
+    [Fact]
+    public void The_detective_of_the_sample_has_a_clip_for_every_name()
+    {
+        using var game = new HeadlessHost(Sample.Use);
+        LoadManager.Instance.LoadAssetSync<StageObject>("People/Player", out _)!.Instantiate();
+        PlayerMain player = PlayerMain.Required;
+        player.AniName.SetCurrCarrayAni("CarryPutUp", "CarryIdle", "CarryWalk", "CarryPutDown", "CarryUse");
+        game.Step(10);
+
+        Assert.All(typeof(PlayerAniName).GetProperties().Where(property => !property.CanWrite), name =>
+            Assert.True(player.SpinePlayable.MultipleSpine!.HasSpine((SpineParam)name.GetValue(player.AniName)!)));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_zone_changes_the_schema_while_the_player_is_in_it()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        game.AddBlock(x: 2f).Owner.AddComponent<PlayerSchemaController>();
+        game.WalkTo(2f);
+        Assert.Equal("FearIdle", game.Clip);
+        game.WalkTo(4f);
+        Assert.Equal("NormalDaiJi01", game.Clip);
+    }
+
+    [Fact]
+    public void Only_solid_things_are_in_the_way_even_just_behind_the_point()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        game.AddBlock(x: 1f);
+        BoxCollider wall = game.AddBox(new(3f, 1f), new(0.2f, 2f));
+        Assert.True(game.Player.Utility.CanReach(new(2f, 0.5f)));
+        Assert.False(game.Player.Utility.CanReach(new(2.6f, 0.5f)));
+        wall.UsedByPlatform = true;
+        Assert.True(game.Player.Utility.CanReach(new(5f, 0.5f)));
+    }
+
+    [Fact]
+    public void A_wait_for_movement_times_out_on_a_still_player_and_notices_a_step()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        List<CheckPlayerMoveResult> results = [];
+        game.Player.Utility.CheckPlayerMove(results.Add, 0.5f);
+        game.Player.Utility.CheckPlayerMove(results.Add, 5f);
+        game.Run(seconds: 1);
+        game.WalkTo(0.1f);
+        Assert.Equal([CheckPlayerMoveResult.Timeout, CheckPlayerMoveResult.Moved], results);
+    }
+
+    [Fact]
+    public void Idle_variations_give_way_to_the_leisure_loop()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        game.Player.PlayerStateMachine.ToPassivity();
+        new DaiJiManager(new PlayerDataAsset { InXiuXianDaijiTime = 20f }, game.Player.SpinePlayable).Start();
+        SortedSet<string> played = [];
+        game.RunUntil(() => played.Add(game.Clip!) && game.Clip == "FallowDaiJi", seconds: 22);
+        Assert.Equal(["FallowDaiJi", "NormalDaiJi01", "NormalDaiJi02", "NormalDaiJi03"], played);
+    }
+}
