@@ -106,7 +106,7 @@ public class HeadlessHost : IDisposable
     /// <summary>Stores a data asset and loads it again.</summary>
     public T RoundTrip<T>(T asset) where T : DataAsset => LoadAsset<T>(Json.ToText(StoredWriter.WriteAsset(asset)));
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
         EngineLoop.Stop();

@@ -1,0 +1,174 @@
+namespace Quillmere.Desktop.Tests;
+
+public sealed class DrawingTests
+{
+    [Fact]
+    public void An_imported_picture_stands_upright_and_its_soft_edge_has_no_dark_fringe()
+    {
+        using var game = new OpenGlHost();
+        var art = new Picture(2, 2);
+        art.SetPixel(0, 1, Color.White);
+        art.SetPixel(1, 0, Color.Red with { A = 0.5f });
+        game.BuiltInFiles.Add("Art.png", art.EncodePng());
+        game.BuiltInFiles["Art.sprite.json"] = """{"PixelsPerUnit": 2, "Pivot": [0, 0]}""";
+        game.AddCamera(Color.White);
+        game.AddBlock(new Rect(0, 0, 64, 64), Color.White).Sprite = AssetLibrary.BuiltIn.Load<Sprite>("Art");
+
+        Picture shot = game.Shoot();
+
+        shot.GetPixel(32, 60).ShouldBe(Color.White);
+        shot.GetPixel(60, 4).ShouldBe(new Color(1f, 0.5f, 0.5f));
+    }
+
+    [Theory]
+    [InlineData("Alpha", 0.5f)]
+    [InlineData("Additive", 0.7f)]
+    [InlineData("Multiply", 0.32f)]
+    [InlineData("Screen", 0.58f)]
+    [InlineData("Replace", 0.3f)]
+    public void A_pass_blends_as_it_says(string blend, float grey)
+    {
+        using var game = new OpenGlHost();
+        game.AddCamera(new Color(0.4f, 0.4f, 0.4f));
+        var shader = new Shader("Test", $$"""
+            #pragma pass Other
+            vec4 fragment() { return vec4(1); }
+            #pragma pass Default {{blend}}
+            vec4 fragment() { return tint; }
+            """);
+        game.AddBlock(new Rect(0, 0, 64, 64), new Color(0.6f, 0.6f, 0.6f, 0.5f), new Material(shader));
+
+        game.Shoot().GetPixel(9, 9).ShouldBe(new Color(grey, grey, grey));
+    }
+
+    [Fact]
+    public void A_parameter_comes_from_the_renderer_then_the_material_then_the_globals_then_the_shader()
+    {
+        using var game = new OpenGlHost();
+        game.BuiltInFiles["Flat.glsl"] = """
+            uniform vec3 _Paint = vec3(0, 1, 0);
+            vec4 fragment() { return vec4(_Paint, 1); }
+            #pragma vertex
+            vec2 vertex() { return position + vec2(0, 32); }
+            """;
+        game.BuiltInFiles["Red.material.json"] = """{"Shader": "Flat", "Colors": {"_Paint": "red"}}""";
+        game.AddCamera(Color.Black);
+        Material red = AssetLibrary.BuiltIn.Load<Material>("Red");
+        game.AddBlock(new Rect(0, 0, 8, 8), Color.White, red).Values.Set("_Paint", Color.Blue);
+        game.AddBlock(new Rect(8, 0, 8, 8), Color.White, red).Material.Values.Set("_Paint", Color.Cyan);
+        game.AddBlock(new Rect(16, 0, 8, 8), Color.White, red);
+        game.AddBlock(new Rect(24, 0, 8, 8), Color.White, new Material(red.Shader));
+
+        Assert.Equal([Color.Blue, Color.Cyan, Color.Red, Color.Green], Row());
+        Shader.Globals.Set("_Paint", Color.Magenta);
+        Assert.Equal([Color.Blue, Color.Cyan, Color.Red, Color.Magenta], Row());
+
+        Color[] Row() => game.Shoot() is var shot ? [.. Enumerable.Range(0, 4).Select(i => shot.GetPixel(i * 8, 36))] : [];
+    }
+
+    [Theory]
+    [InlineData("uniform float _A;\n#pragma pass Default\nvec4 fragment() {\n  return oops;\n}", "line 4: ")]
+    [InlineData("vec4 shade() { return tint; }", "pass Default: ")]
+    [InlineData("\nuniform mat3 _A;", "line 2: expected")]
+    [InlineData("#pragma pass Default Glow", "line 1: expected")]
+    public void A_shader_that_does_not_compile_is_one_error_with_its_file_and_line(string source, string place)
+    {
+        using var game = new OpenGlHost();
+        game.BuiltInFiles["Bad.glsl"] = source;
+
+        var error = Assert.Throws<ContentException>(() => AssetLibrary.BuiltIn.Load<Shader>("Bad"));
+
+        Assert.StartsWith($"Bad.glsl: {place}", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Clips_and_nested_masks_narrow_drawing_until_they_are_popped(bool onScreen)
+    {
+        using var game = new OpenGlHost();
+        RenderTexture? target = onScreen ? null : new RenderTexture(64, 64);
+        Mesh left = Quad(new Rect(0, 0, 32, 64)), bottom = Quad(new Rect(0, 0, 64, 32));
+        Batcher batcher = Graphics.Batcher;
+        using (batcher.Begin(target))
+        {
+            batcher.Clear(Color.Black);
+            batcher.PushMask(left, null, Matrix4x4.Identity);
+            batcher.PushMask(bottom, null, Matrix4x4.Identity);
+            Paint(Color.Red);
+            batcher.PopMask(bottom, null, Matrix4x4.Identity);
+            batcher.PushClip(new Rect(16, 0, 48, 64));
+            Paint(Color.Green);
+            batcher.PopClip();
+            batcher.PopMask(left, null, Matrix4x4.Identity);
+        }
+
+        var shot = new Picture(64, 64);
+        shot.ReadFrom(target);
+        Assert.Equal(
+            [Color.Red, Color.Black, Color.Green, Color.Green, Color.Black],
+            [shot.GetPixel(8, 8), shot.GetPixel(8, 56), shot.GetPixel(24, 8), shot.GetPixel(24, 56), shot.GetPixel(56, 8)]);
+
+        void Paint(Color color)
+        {
+            batcher.Use(null, null);
+            batcher.DrawQuad(new Rect(0, 0, 64, 64), Rect.Unit, color);
+        }
+
+        static Mesh Quad(Rect rect)
+        {
+            var mesh = new Mesh();
+            mesh.AddQuad(rect, Rect.Unit, Color.White);
+            return mesh;
+        }
+    }
+
+    [Fact]
+    public void A_camera_draws_into_a_half_float_target_which_can_be_blitted_onto_itself()
+    {
+        using var game = new OpenGlHost();
+        RenderTexture target = RenderTexture.Rent(64, 64, TextureFormat.HalfFloat);
+        game.AddCamera(Color.Blue).Target = target;
+        game.AddBlock(new Rect(0, 0, 32, 32), new Color(3f, 0f, 0f));
+        game.Shoot().GetPixel(8, 8).ShouldBe(Color.Black);
+
+        Graphics.Blit(target, target, new Material(new Shader("Mirror", """
+            #pragma pass Default Replace
+            vec4 fragment() { return texture(_MainTex, vec2(1.0 - uv.x, uv.y)); }
+            """)));
+
+        target.ReadPixel(56, 8).ShouldBe(new Color(3f, 0f, 0f));
+        target.ReadPixel(8, 8).ShouldBe(Color.Blue);
+        target.ReadPixel(56, 56).ShouldBe(Color.Blue);
+    }
+
+    [Fact]
+    public void A_smaller_resolution_fills_the_window_and_pointers_are_mapped_to_it()
+    {
+        using var game = new OpenGlHost(128, 128);
+        Screen.SetResolution(64, 64);
+        game.AddCamera(Color.Blue).Viewport = new Rect(0.5f, 0f, 0.5f, 1f);
+        game.AddBlock(new Rect(0, 0, 64, 32), Color.Red);
+
+        Picture shot = game.Shoot();
+        Assert.Equal([Color.Black, Color.Red, Color.Blue], [shot.GetPixel(9, 9), shot.GetPixel(127, 9), shot.GetPixel(99, 127)]);
+        Assert.Equal(new Vector2(16, 48), game.Window.ToScreen(32, 32));
+
+        game.Window.Resize(new WindowSize(256, 128));
+        Assert.Equal(new Vector2(128, 64), Screen.Size);
+        game.Shoot().GetPixel(255, 0).ShouldBe(Color.Red);
+    }
+
+    [Fact]
+    public void A_capture_draws_the_frame_that_was_skipped()
+    {
+        using var game = new OpenGlHost();
+        Camera camera = game.AddCamera(Color.Red);
+        game.Step();
+        (camera.Background, Graphics.SkipsScreen) = (Color.Green, true);
+        game.Step();
+
+        Screen.Capture().GetPixel(9, 9).ShouldBe(Color.Green);
+    }
+}
