@@ -1,4 +1,4 @@
-namespace Quillmere.Engine.Tests;
+namespace Quillmere.Tests.Rendering;
 
 public sealed class CameraTests : IDisposable
 {
