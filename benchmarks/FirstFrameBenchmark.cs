@@ -29,6 +29,7 @@ internal sealed class FirstFrameBenchmark() : Benchmark("first-frame", 5)
         }
 
         game.WaitForExit();
-        return game.ExitCode == 0 ? watch.Elapsed.TotalMilliseconds : throw new Desktop.HostException("the game failed");
+        if (game.ExitCode != 0) throw new Desktop.HostException("the game did not start");
+        return watch.Elapsed.TotalMilliseconds;
     }
 }

@@ -26,7 +26,8 @@ internal sealed record Measurement(double MedianMs, double P99Ms, double BytesPe
     {
         double[] sorted = [.. milliseconds.Order()];
         int count = sorted.Length;
-        return new((sorted[(count - 1) / 2] + sorted[count / 2]) / 2, sorted[(count * 99 + 99) / 100 - 1], bytesPerFrame);
+        double median = (sorted[(count - 1) / 2] + sorted[count / 2]) / 2;
+        return new Measurement(median, sorted[(count * 99 + 99) / 100 - 1], bytesPerFrame);
     }
 
     public override string ToString() => FormattableString.Invariant(

@@ -15,7 +15,7 @@ int count = chosen?.UsualCount ?? 0;
 if (args is [_, var given] && !int.TryParse(given, CultureInfo.InvariantCulture, out count)) count = 0;
 if (chosen is null || count <= 0 || args.Length > 2)
 {
-    Console.Error.WriteLine($"usage: NAME [N], where NAME is one of {string.Join(", ", all.Select(each => each.Name))}");
+    Console.Error.WriteLine($"usage: NAME [N], where NAME is {string.Join(", ", all.Select(each => each.Name))}");
     return 2;
 }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quillmere.Host;
 
 namespace Quillmere.Desktop;
@@ -49,6 +50,7 @@ public sealed class DesktopHost : IDisposable
     {
         using var host = new DesktopHost(options);
         using var input = new SdlInput(host.Window);
+        using PosixSignalRegistration interrupted = QuitOn(PosixSignal.SIGINT), ended = QuitOn(PosixSignal.SIGTERM);
         host.OpenFirstScene();
         var pacer = new FramePacer();
         while (!Application.IsQuitRequested)
@@ -74,6 +76,13 @@ public sealed class DesktopHost : IDisposable
         EngineLoop.Stop();
         Window.Dispose();
     }
+
+    // The first signal ends the game as closing the window does; a second one is for a game that hangs.
+    private static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, sent =>
+    {
+        sent.Cancel = !Application.IsQuitRequested;
+        Application.Quit();
+    });
 
     private static string MakeDataFolder(string? given)
     {

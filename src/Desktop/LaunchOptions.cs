@@ -14,7 +14,7 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public string? Shots { get; init; }
 
-    /// <summary>Runs the program with its options, unless they are wrong or ask for help. Gives the exit code.</summary>
+    /// <summary>Runs the program unless the options are wrong or ask for help, and gives the exit code.</summary>
     public static int Parse(string[] arguments, Func<LaunchOptions, int> run)
     {
         Option<string> content = Text("--content", "DIR", "The content pack, in place of the one in the settings");
@@ -23,7 +23,7 @@ public sealed record LaunchOptions
         Option<string> scene = Text("--scene", "NAME", "The scene to open");
         Option<string> size = Text("--size", "WxH", "The window's size [default: 1280x720]");
         Option<string> replay = Text("--replay", "FILE", "Play a replay, and exit with 0 only if it held");
-        Option<string> shots = Text("--shots", "DIR", "Where the replay's screenshots go [default: artifacts/shots/NAME]");
+        Option<string> shots = Text("--shots", "DIR", "Where screenshots go [default: artifacts/shots/NAME]");
         size.Validators.Add(given =>
         {
             if (WindowSize.Parse(given.Tokens[0].Value) is null) given.AddError($"--size: expected {WindowSize.Form}");

@@ -10,20 +10,23 @@ namespace Quillmere.Desktop;
 internal static class Machine
 {
     /// <summary>What a repeatable run is told, since the game picks its quality and language by such facts.</summary>
-    public static DeviceFacts Reference => new() { Name = "Replay", ProcessorMegahertz = 3000, SystemMemoryMegabytes = 8192 };
+    public static DeviceFacts Reference =>
+        new() { Name = "Replay", ProcessorMegahertz = 3000, SystemMemoryMegabytes = 8192 };
 
     public static DeviceFacts Survey(string graphicsName)
     {
         string[] processor = LinesOf("/proc/cpuinfo");
         string identity = LinesOf("/etc/machine-id").FirstOrDefault() ?? Environment.MachineName;
-        float? megahertz = Number(LinesOf("/sys/devices/system/cpu/cpu0/cpufreq/cpuinfo_max_freq").FirstOrDefault()) / 1000f
-            ?? Number(Entry("cpu MHz"));
+        string? kilohertz = LinesOf("/sys/devices/system/cpu/cpu0/cpufreq/cpuinfo_max_freq").FirstOrDefault();
+        float? megahertz = Number(kilohertz) / 1000f ?? Number(Entry("cpu MHz"));
         return new DeviceFacts
         {
             Name = Environment.MachineName,
-            Model = LinesOf("/sys/class/dmi/id/product_name").FirstOrDefault() ?? $"{RuntimeInformation.OSArchitecture}",
+            Model = LinesOf("/sys/class/dmi/id/product_name").FirstOrDefault()
+                ?? $"{RuntimeInformation.OSArchitecture}",
             OperatingSystem = RuntimeInformation.OSDescription,
-            UniqueId = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"Quillmere {identity}")), 0, 16),
+            UniqueId = Convert.ToHexStringLower(
+                SHA256.HashData(Encoding.UTF8.GetBytes($"Quillmere {identity}")), 0, 16),
             Language = CultureInfo.CurrentUICulture.Name is { Length: > 0 } language ? language : "en",
             ProcessorName = Entry("model name") ?? "",
 

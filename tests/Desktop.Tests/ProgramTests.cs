@@ -3,9 +3,9 @@ namespace Quillmere.Desktop.Tests;
 public sealed class ProgramTests
 {
     [Theory]
-    [InlineData("frames 2\nsize 320x200\nexpect Screen.WindowWidth = 9", "line 3: expect Screen.WindowWidth = 9: found 320")]
+    [InlineData("size 320x200\nexpect Screen.WindowWidth = 9", "line 2: expect Screen.WindowWidth = 9: found 320")]
     [InlineData("until active Nobody within 0.1", "line 1: until active Nobody within 0.1: found no such object")]
-    [InlineData("expect not Screen.Weight = 1", "line 1: expect not Screen.Weight = 1: Screen has no field or property")]
+    [InlineData("expect not Screen.Weight = 1", "line 1: expect not Screen.Weight = 1: Screen has no field")]
     public async Task A_replay_that_fails_exits_with_an_error_that_names_the_line(string text, string complaint)
     {
         using var folder = new TemporaryFolder();

@@ -25,7 +25,7 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
         {
             gl.EnableVertexAttribArray((uint)i);
             gl.VertexAttribPointer(
-                (uint)i, floatsOfAttribute[i], VertexAttribPointerType.Float, false, (uint)sizeof(Vertex), (void*)offset);
+                (uint)i, floatsOfAttribute[i], GLEnum.Float, false, (uint)sizeof(Vertex), (void*)offset);
         }
 
         gl.Disable(EnableCap.Dither);
@@ -44,7 +44,8 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
         return (int)texture.Name;
     }
 
-    public void Upload(int texture, int firstRow, ReadOnlySpan<uint> pixels) => _textures[texture].Upload(firstRow, pixels);
+    public void Upload(int texture, int firstRow, ReadOnlySpan<uint> pixels) =>
+        _textures[texture].Upload(firstRow, pixels);
 
     public void DeleteTexture(int texture)
     {
@@ -119,7 +120,8 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
     {
         if (area == (_smallScreen?.Area ?? WindowArea)) return _smallScreen;
         _smallScreen?.Dispose();
-        return _smallScreen = area == WindowArea ? null : new GlTexture(_gl, new TextureDescription(area.Width, area.Height));
+        return _smallScreen =
+            area == WindowArea ? null : new GlTexture(_gl, new TextureDescription(area.Width, area.Height));
     }
 
     private void Bind(GlTexture? target)
@@ -164,7 +166,8 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
         _gl.ColorMask(paints, paints, paints, paints);
         Switch(EnableCap.StencilTest, !paints || depth > 0);
         _gl.StencilFunc(StencilFunction.Equal, depth, 0xFF);
-        _gl.StencilOp(GLEnum.Keep, GLEnum.Keep, paints ? GLEnum.Keep : step == MaskStep.Raise ? GLEnum.Incr : GLEnum.Decr);
+        GLEnum change = paints ? GLEnum.Keep : step == MaskStep.Raise ? GLEnum.Incr : GLEnum.Decr;
+        _gl.StencilOp(GLEnum.Keep, GLEnum.Keep, change);
     }
 
     private void Switch(EnableCap feature, bool isOn)

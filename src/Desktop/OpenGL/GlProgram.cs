@@ -13,8 +13,9 @@ internal sealed unsafe class GlProgram : IDisposable
     public GlProgram(GL gl, string vertexSource, string fragmentSource, IReadOnlyList<ShaderParameter> parameters)
     {
         (_gl, Name) = (gl, gl.CreateProgram());
-        string? complaint =
-            Attach(ShaderType.FragmentShader, fragmentSource) ?? Attach(ShaderType.VertexShader, vertexSource) ?? Link();
+        string? complaint = Attach(ShaderType.FragmentShader, fragmentSource)
+            ?? Attach(ShaderType.VertexShader, vertexSource)
+            ?? Link();
         if (complaint is not null)
         {
             Dispose();
@@ -64,7 +65,8 @@ internal sealed unsafe class GlProgram : IDisposable
         uint shader = _gl.CreateShader(stage);
         _gl.ShaderSource(shader, source);
         _gl.CompileShader(shader);
-        string? complaint = _gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0 ? _gl.GetShaderInfoLog(shader) : null;
+        string? complaint =
+            _gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0 ? _gl.GetShaderInfoLog(shader) : null;
         _gl.AttachShader(Name, shader);
         _gl.DeleteShader(shader);
         return complaint;

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 
 namespace Quillmere.Desktop;
 
-/// <summary>A texture on the card. It gets a framebuffer when first drawn into, and a stencil when first masked.</summary>
+/// <summary>A texture on the card. It gets a framebuffer and a stencil when it first needs them.</summary>
 internal sealed unsafe class GlTexture : IDisposable
 {
     // The nearest mipmap alone costs half of what blending two does; leaning to the larger one keeps it sharp.
@@ -32,9 +32,10 @@ internal sealed unsafe class GlTexture : IDisposable
         gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)wrap);
         if (_hasMipmaps) gl.TexParameter(Flat, TextureParameterName.TextureLodBias, MipmapBias);
 
-        InternalFormat format = description.Format == TextureFormat.HalfFloat ? InternalFormat.Rgba16f : InternalFormat.Rgba8;
+        InternalFormat format =
+            description.Format == TextureFormat.HalfFloat ? InternalFormat.Rgba16f : InternalFormat.Rgba8;
         void* blank = NativeMemory.AllocZeroed((nuint)(Area.Width * Area.Height), sizeof(uint));
-        gl.TexImage2D(Flat, 0, format, (uint)Area.Width, (uint)Area.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, blank);
+        gl.TexImage2D(Flat, 0, format, (uint)Area.Width, (uint)Area.Height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, blank);
         NativeMemory.Free(blank);
     }
 
@@ -46,7 +47,7 @@ internal sealed unsafe class GlTexture : IDisposable
     {
         BindForEditing();
         uint rows = (uint)(pixels.Length / Area.Width);
-        _gl.TexSubImage2D(Flat, 0, 0, firstRow, (uint)Area.Width, rows, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        _gl.TexSubImage2D(Flat, 0, 0, firstRow, (uint)Area.Width, rows, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
         if (_hasMipmaps) _gl.GenerateMipmap(Flat);
     }
 

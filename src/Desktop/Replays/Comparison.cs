@@ -36,7 +36,8 @@ public sealed class Comparison
         "!=" => value != MemberPath.Nothing && !Matches(value),
         "<" => NumbersOf(value) is [var number] && number < _numbers![0],
         ">" => NumbersOf(value) is [var number] && number > _numbers![0],
-        _ => value is string text ? text.Contains(_expected) : value is IEnumerable items && items.Cast<object?>().Any(Matches),
+        _ when value is string text => text.Contains(_expected),
+        _ => value is IEnumerable items && items.Cast<object?>().Any(Matches),
     }, TextOf(value));
 
     private static float[]? NumbersIn(string text)
@@ -69,6 +70,7 @@ public sealed class Comparison
 
     // A vector may be given by its first numbers only, as a position is without its depth.
     private bool Matches(object? value) => _numbers is not null && NumbersOf(value) is { } found
-        ? _numbers.Length <= found.Length && _numbers.Zip(found).All(pair => MathF.Abs(pair.First - pair.Second) <= _tolerance)
+        ? _numbers.Length <= found.Length
+            && _numbers.Zip(found).All(pair => MathF.Abs(pair.First - pair.Second) <= _tolerance)
         : TextOf(value) == _expected;
 }

@@ -17,7 +17,7 @@ internal static class Conditions
             "not" => Not(Read(words)),
             "exists" => OfObject(words.Text("an object"), _ => true),
             "active" => OfObject(words.Text("an object"), found => found.IsActiveInHierarchy),
-            "log" => Logged(words.Take("contains") ? words.Text("a text") : throw new FormatException("expected contains")),
+            "log" when words.Take("contains") => Logged(words.Text("a text")),
             "pixel" => Compare(Pixel((int)words.Amount("x"), (int)words.Amount("y")), new Comparison(words)),
             _ => Compare(new MemberPath(subject).Read, new Comparison(words)),
         };
@@ -28,7 +28,8 @@ internal static class Conditions
 
     private static Condition OfObject(string path, Func<StageObject, bool> test) => _ =>
         MemberPath.FindObject(path) is { } found
-            ? new Finding(test(found), $"\"{found.Transform.Path}\", {(found.IsActiveInHierarchy ? "active" : "inactive")}")
+            ? new Finding(
+                test(found), $"\"{found.Transform.Path}\", {(found.IsActiveInHierarchy ? "active" : "inactive")}")
             : new Finding(false, "no such object");
 
     private static Condition Logged(string text) => player =>

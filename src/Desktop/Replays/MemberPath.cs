@@ -36,7 +36,7 @@ public sealed class MemberPath
     /// <summary>The object with a name, or at the end of a path; an active one before an inactive one.</summary>
     public static StageObject? FindObject(string path) => Stage.Find(path)
         ?? Stage.FindComponents<Transform>(includeInactive: true)
-            .Find(candidate => $"/{candidate.Path}".EndsWith($"/{path.TrimStart('/')}", StringComparison.Ordinal))?.Owner;
+            .Find(each => $"/{each.Path}".EndsWith($"/{path.TrimStart('/')}", StringComparison.Ordinal))?.Owner;
 
     /// <summary>Throws a <see cref="FormatException"/> for a member that the type does not have.</summary>
     public object? Read()
@@ -82,7 +82,8 @@ public sealed class MemberPath
         throw new FormatException($"{type.Name} has no field or property \"{name}\"");
     }
 
-    private static IEnumerable<Type> WithBases(Type type) => type.BaseType is { } next ? [type, .. WithBases(next)] : [type];
+    private static IEnumerable<Type> WithBases(Type type) =>
+        type.BaseType is { } next ? [type, .. WithBases(next)] : [type];
 
     private Component? FindComponent() => FindObject(_object!) is { } owner
         ? owner.GetComponents<Component>().Find(each => WithBases(each.GetType()).Any(type => type.Name == _type))

@@ -1,6 +1,6 @@
 namespace Quillmere.Desktop;
 
-/// <summary>The commands of a replay. Each row reads the rest of its line, and gives back what to do about it.</summary>
+/// <summary>The commands of a replay. Each row reads the rest of its line, and gives back what to do.</summary>
 internal static class ReplayCommands
 {
     private const float UsualPatience = 10f;
@@ -11,7 +11,8 @@ internal static class ReplayCommands
         ["frames"] = words => With((int)words.Amount("a count of frames"), (player, count) => player.Step(count)),
         ["expect"] = words => With(Conditions.Read(words), (player, condition) => player.WaitUntil(condition, 0f)),
         ["until"] = words => With(
-            (Condition: Conditions.Read(words), Seconds: words.Take("within") ? words.Amount("seconds") : UsualPatience),
+            (Condition: Conditions.Read(words),
+                Seconds: words.Take("within") ? words.Amount("seconds") : UsualPatience),
             (player, wait) => player.WaitUntil(wait.Condition, wait.Seconds)),
         ["await"] = words => With(Conditions.Read(words), (player, condition) => player.Await(condition)),
         ["key"] = ButtonCommands.ReadKey,
@@ -28,14 +29,16 @@ internal static class ReplayCommands
         string name = words.Text("a command");
         return s_commands.TryGetValue(name, out Func<Words, ReplayAction>? read)
             ? read(words)
-            : throw new FormatException($"there is no command \"{name}\" here, only {string.Join(", ", s_commands.Keys)}");
+            : throw new FormatException(
+                $"there is no command \"{name}\" here, only {string.Join(", ", s_commands.Keys)}");
     }
 
     /// <summary>Keeps what was read now for when the line is played.</summary>
     public static ReplayAction With<T>(T argument, Action<ReplayPlayer, T> play) => player => play(player, argument);
 
     private static string FileName(Words words) =>
-        words.Text("a name") is { Length: > 0 } name && name.All(letter => char.IsLetterOrDigit(letter) || letter is '-' or '_')
+        words.Text("a name") is { Length: > 0 } name
+            && name.All(letter => char.IsLetterOrDigit(letter) || letter is '-' or '_')
             ? name
             : throw new FormatException("a screenshot's name is made of letters, digits, - and _");
 }

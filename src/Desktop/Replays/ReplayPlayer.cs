@@ -112,7 +112,7 @@ public sealed class ReplayPlayer
         {
             Host.OpenFirstScene();
             string? wanted = Path.GetFileName(scene);
-            Await(_ => new Finding(wanted is null || Stage.ActiveScene.Name == wanted, $"\"{Stage.ActiveScene.Name}\""));
+            Await(_ => new Finding(wanted is null || Stage.ActiveScene.Name == wanted, Stage.ActiveScene.Name));
             Rng.Seed(Seed);
         });
         foreach ((int line, string text, ReplayAction action) in replay.Steps)

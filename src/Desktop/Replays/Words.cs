@@ -21,10 +21,11 @@ public sealed partial class Words(string line)
     public float Number(string what) => Read(what, AsNumber);
 
     /// <summary>A number that cannot be negative, such as a time.</summary>
-    public float Amount(string what) => Read(what, word => AsNumber(word) is >= 0f and var amount ? amount : (float?)null);
+    public float Amount(string what) =>
+        Read(what, word => AsNumber(word) is >= 0f and var amount ? amount : (float?)null);
 
     public T Choice<T>(string what) where T : struct, Enum =>
-        Read(what, word => Enum.TryParse(word, ignoreCase: true, out T value) && Enum.IsDefined(value) ? value : (T?)null);
+        Read(what, word => Enum.TryParse(word, true, out T value) && Enum.IsDefined(value) ? value : (T?)null);
 
     public T Read<T>(string what, Func<string, T?> parse) where T : struct
     {
@@ -47,9 +48,8 @@ public sealed partial class Words(string line)
     }
 
     internal static float? AsNumber(string word) =>
-        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) && float.IsFinite(number)
-            ? number
-            : null;
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float number)
+        && float.IsFinite(number) ? number : null;
 
     internal static Vector2? AsPair(string word) =>
         word.Split(',').Select(AsNumber).ToArray() is [{ } x, { } y] ? new Vector2(x, y) : null;

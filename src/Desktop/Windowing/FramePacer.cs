@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Quillmere.Desktop;
 
-/// <summary>Keeps frames to a rate by sleeping. It aims at a steady beat, so oversleeping once is made up for.</summary>
+/// <summary>Keeps frames to a rate by sleeping. It aims at a steady beat, which makes up for oversleeping.</summary>
 internal sealed class FramePacer
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();

@@ -4,13 +4,13 @@ using static SDL.SDL3;
 
 namespace Quillmere.Desktop;
 
-/// <summary>A resizable SDL window with an OpenGL 3.3 context. It tells the engine of its size, focus and closing.</summary>
+/// <summary>A resizable SDL window with OpenGL 3.3. It tells the engine of its size, focus and closing.</summary>
 public sealed unsafe class Window : IDisposable
 {
     private readonly SDL_GLContextState* _context;
     private readonly bool _isLive;
 
-    /// <param name="isLive">False when no player is at it: it then ignores focus, and never waits for the display.</param>
+    /// <param name="isLive">False when nobody is at it: it then ignores focus, and the display's pace.</param>
     public Window(WindowSize size, bool isFullScreen = false, bool isLive = false)
     {
         _isLive = isLive;
@@ -53,11 +53,10 @@ public sealed unsafe class Window : IDisposable
     public bool IsHidden => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
     public float RefreshRate =>
-        SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode && mode is not null && mode->refresh_rate > 0
-            ? mode->refresh_rate
-            : 60f;
+        SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode
+        && mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : 60f;
 
-    /// <summary>A pointer's place in the window, from its top left, as a position on the <see cref="Screen"/>.</summary>
+    /// <summary>A pointer's place in the window, from its top left, as one on the <see cref="Screen"/>.</summary>
     public Vector2 ToScreen(float x, float y) => new Vector2(x / Size.Width, 1f - y / Size.Height) * Screen.Size;
 
     public void PollEvents()
@@ -73,7 +72,8 @@ public sealed unsafe class Window : IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                     ReportSize();
                     break;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when _isLive:
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST
+                    when _isLive:
                     EngineLoop.SetFocus(received.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                     break;
             }

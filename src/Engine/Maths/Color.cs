@@ -31,7 +31,8 @@ public record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    public static Color Unpack(uint rgba) => FromBytes((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
+    public static Color Unpack(uint rgba) =>
+        FromBytes((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
 
     public static Color Lerp(Color from, Color to, float t) => from + (to - from) * Scalar.Clamp01(t);
 

@@ -57,8 +57,7 @@ public static class EngineLoop
 
         Canvases.Arrange();
 
-        Camera.RenderAll();
-        Canvases.DrawOverlays();
+        Screen.Draw();
         Gui.RunPass();
         GuiPainter.Paint();
 

@@ -7,6 +7,7 @@ namespace Quillmere.Rendering;
 public static class Screen
 {
     private static (int Width, int Height)? s_request;
+    private static int s_drawnInFrame = -1;
 
     public static int Width { get; private set; } = 1280;
 
@@ -26,7 +27,7 @@ public static class Screen
         Settle();
     }
 
-    /// <summary>For the host to call. A resolution that was asked for keeps its height, and takes the new shape.</summary>
+    /// <summary>For the host to call. A requested resolution keeps its height, and takes the new shape.</summary>
     public static void SetWindowSize(int width, int height)
     {
         if (width <= 0 || height <= 0 || (width, height) == (WindowWidth, WindowHeight)) return;
@@ -50,6 +51,14 @@ public static class Screen
         picture.ReadFrom(null);
         picture.MakeOpaque();
         return picture;
+    }
+
+    /// <summary>Draws the cameras, then the canvases that lie over them.</summary>
+    internal static void Draw()
+    {
+        if (!Graphics.SkipsScreen) s_drawnInFrame = Time.FrameCount;
+        Camera.RenderAll();
+        UI.Canvases.DrawOverlays();
     }
 
     private static void Settle() => (Width, Height) =

@@ -12,7 +12,8 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
         string[] arguments, Dictionary<string, string?>? variables = null, CancellationToken stop = default)
     {
         TestDisplay.Ensure();
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Quillmere.dll"), .. arguments])
+        string program = Path.Combine(AppContext.BaseDirectory, "Quillmere.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
             WorkingDirectory = Repository,
             RedirectStandardOutput = true,

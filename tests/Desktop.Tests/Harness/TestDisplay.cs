@@ -2,11 +2,12 @@ using System.Diagnostics;
 
 namespace Quillmere.Desktop.Tests;
 
-/// <summary>A display for the tests' windows: the desktop's own or, where there is none, one Xvfb for them all.</summary>
+/// <summary>A display for the tests' windows: the desktop's own or, failing that, one Xvfb for them all.</summary>
 public static class TestDisplay
 {
     // The shell stops the server when its input closes, which happens however this process ends.
-    private const string Script = "Xvfb -displayfd 1 -noreset -screen 0 1920x1080x24 2>/dev/null & exec >&-; read _; kill $!";
+    private const string Script =
+        "Xvfb -displayfd 1 -noreset -screen 0 1920x1080x24 2>/dev/null & exec >&-; read _; kill $!";
 
     private static readonly Lazy<Process?> s_server = new(Start);
 
@@ -15,8 +16,9 @@ public static class TestDisplay
     private static Process? Start()
     {
         if (!OperatingSystem.IsLinux() || IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY")) return null;
-        Process server = Process.Start(
-            new ProcessStartInfo("sh", ["-c", Script]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+        var start = new ProcessStartInfo("sh", ["-c", Script]);
+        start.RedirectStandardInput = start.RedirectStandardOutput = true;
+        Process server = Process.Start(start)!;
         string number = server.StandardOutput.ReadLine()
             ?? throw new InvalidOperationException("There is no display, and Xvfb did not start. Is it installed?");
 

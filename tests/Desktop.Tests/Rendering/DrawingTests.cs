@@ -63,7 +63,8 @@ public sealed class DrawingTests
         Shader.Globals.Set("_Paint", Color.Magenta);
         Assert.Equal([Color.Blue, Color.Cyan, Color.Red, Color.Magenta], Row());
 
-        Color[] Row() => game.Shoot() is var shot ? [.. Enumerable.Range(0, 4).Select(i => shot.GetPixel(i * 8, 36))] : [];
+        Color[] Row() =>
+            game.Shoot() is var shot ? [.. Enumerable.Range(0, 4).Select(i => shot.GetPixel(i * 8, 36))] : [];
     }
 
     [Theory]
@@ -108,7 +109,7 @@ public sealed class DrawingTests
         shot.ReadFrom(target);
         Assert.Equal(
             [Color.Red, Color.Black, Color.Green, Color.Green, Color.Black],
-            [shot.GetPixel(8, 8), shot.GetPixel(8, 56), shot.GetPixel(24, 8), shot.GetPixel(24, 56), shot.GetPixel(56, 8)]);
+            new[] { (8, 8), (8, 56), (24, 8), (24, 56), (56, 8) }.Select(at => shot.GetPixel(at.Item1, at.Item2)));
 
         void Paint(Color color)
         {
@@ -152,7 +153,8 @@ public sealed class DrawingTests
         game.AddBlock(new Rect(0, 0, 64, 32), Color.Red);
 
         Picture shot = game.Shoot();
-        Assert.Equal([Color.Black, Color.Red, Color.Blue], [shot.GetPixel(9, 9), shot.GetPixel(127, 9), shot.GetPixel(99, 127)]);
+        Assert.Equal(
+            [Color.Black, Color.Red, Color.Blue], [shot.GetPixel(9, 9), shot.GetPixel(127, 9), shot.GetPixel(99, 127)]);
         Assert.Equal(new Vector2(16, 48), game.Window.ToScreen(32, 32));
 
         game.Window.Resize(new WindowSize(256, 128));

@@ -17,7 +17,7 @@ public sealed class SampleReplayTests(SampleReplayTests.Runs runs) : IClassFixtu
         Assert.True(run.ExitCode == 0, $"{string.Join('\n', run.Output.Split('\n').TakeLast(30))}\n{run.Errors}");
     }
 
-    /// <summary>Cases run one after another, so the first one sets the others' replays going too, a few at a time.</summary>
+    /// <summary>Cases run one after another, so the first sets all the replays going, a few at a time.</summary>
     public sealed class Runs : IAsyncLifetime
     {
         private readonly Dictionary<string, Task<GameProcess>> _started = [];

@@ -23,7 +23,8 @@ public sealed class PictureTests
     {
         using var game = new HeadlessHost();
         var skyline = new Picture(1000, 400);
-        List<Vector2> roofs = [.. Enumerable.Range(0, 1000).Select(x => new Vector2(x, x is > 480 and < 500 ? 380 : 40))];
+        List<Vector2> roofs =
+            [.. Enumerable.Range(0, 1000).Select(x => new Vector2(x, x is > 480 and < 500 ? 380 : 40))];
         foreach (Vector2 roof in roofs) skyline.SetPixel((int)roof.X, (int)roof.Y, Color.Red);
 
         Mesh mesh = new Sprite(skyline, pivot: Vector2.Zero, pixelsPerUnit: 1f) { IsTrimmed = true }.Mesh;

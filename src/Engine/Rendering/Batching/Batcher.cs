@@ -63,7 +63,7 @@ public sealed class Batcher
         if (!Graphics.IsSkipped(_target)) BindTarget().Clear(_state.Scissor, color.Premultiplied);
     }
 
-    /// <summary>Sets what the next triangles are drawn with. False if the material lacks the pass, so they won't be.</summary>
+    /// <summary>Sets what the next triangles are drawn with. False if the material lacks the pass.</summary>
     /// <param name="texture">The main texture, if it is not the material's own.</param>
     /// <param name="values">Those that go before the material's.</param>
     /// <param name="blend">In place of the pass's own.</param>
@@ -135,7 +135,7 @@ public sealed class Batcher
         _state.Scissor = _outerClips.Pop();
     }
 
-    /// <summary>Narrows drawing to where a shape is not transparent, until it is handed to <see cref="PopMask"/>.</summary>
+    /// <summary>Narrows drawing to where a shape is not transparent, until <see cref="PopMask"/>.</summary>
     public void PushMask(Mesh shape, Texture? texture, in Matrix4x4 toWorld)
     {
         Flush();

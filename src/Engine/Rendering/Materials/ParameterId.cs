@@ -1,6 +1,6 @@
 namespace Quillmere.Rendering;
 
-/// <summary>A shader parameter's name as a number. Pass the name itself, or keep the number to save the look-up.</summary>
+/// <summary>A shader parameter's name as a number. Pass the name, or keep the number to save a look-up.</summary>
 public readonly record struct ParameterId(int Value)
 {
     [Lasting]

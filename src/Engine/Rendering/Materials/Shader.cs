@@ -53,7 +53,8 @@ public sealed class Shader : Asset
         return null;
     }
 
-    internal static Shader Import(AssetImport import) => new(import.File.Address, new TextAsset(import.ReadBytes()).Text);
+    internal static Shader Import(AssetImport import) =>
+        new(import.File.Address, new TextAsset(import.ReadBytes()).Text);
 
     protected override void OnDestroy()
     {

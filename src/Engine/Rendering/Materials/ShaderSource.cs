@@ -63,7 +63,7 @@ internal sealed partial class ShaderSource
 
             bool isParameter = words is ["uniform", ..];
             bool isKept = isParameter ? AddParameter(line) : words is not ["#pragma", ..];
-            _lines.Add(isParameter ? (isKept ? line : "", 0, Section.Both) : (isKept ? line : "", _passes.Count, section));
+            _lines.Add((isKept ? line : "", isParameter ? 0 : _passes.Count, isParameter ? Section.Both : section));
         }
 
         if (_passes.Count == 0) _passes.Add((Shader.DefaultTag, BlendMode.Alpha));
@@ -97,7 +97,8 @@ internal sealed partial class ShaderSource
         }
     });
 
-    [GeneratedRegex(@"^\s*uniform\s+(?<type>float|vec[234]|sampler2D)\s+(?<name>\w+)\s*(=\s*(vec\d\s*\()?(?<numbers>[^);]*)\)?\s*)?;")]
+    [GeneratedRegex(@"^\s*uniform\s+(?<type>float|vec[234]|sampler2D)\s+(?<name>\w+)\s*"
+        + @"(=\s*(vec\d\s*\()?(?<numbers>[^);]*)\)?\s*)?;")]
     private static partial Regex Declaration();
 
     // Drivers write "0:12(3): error: ", "0(12) : error " or "ERROR: 0:12: ".
@@ -128,7 +129,8 @@ internal sealed partial class ShaderSource
         string name = match.Groups["name"].Value, type = match.Groups["type"].Value;
         if (Parameters.Exists(known => known.Name == name)) return false;
 
-        float[] numbers = [.. match.Groups["numbers"].Value.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(text =>
+        string[] defaults = match.Groups["numbers"].Value.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        float[] numbers = [.. defaults.Select(text =>
             float.TryParse(text, CultureInfo.InvariantCulture, out float number)
                 ? number
                 : throw Error("a default is made of plain numbers"))];

@@ -45,10 +45,10 @@ public abstract class Renderer : Sortable
 
     internal void MarkSeen() => _seenInFrame = Time.FrameCount;
 
-    /// <summary>Hands the batcher its triangles. It is called for each camera and pass, so it changes nothing.</summary>
+    /// <summary>Hands the batcher its triangles. It runs for each camera and pass, so it changes nothing.</summary>
     protected internal abstract void Draw(Batcher batcher);
 
-    /// <summary>Has the batcher use this renderer's material and values; false if they have no part in this pass.</summary>
+    /// <summary>Has the batcher use this renderer's material and values; false if the material lacks the pass.</summary>
     protected bool UseMaterial(Batcher batcher, Texture? texture, BlendMode? blend = null) =>
         batcher.Use(SharedMaterial, texture, _values, blend);
 

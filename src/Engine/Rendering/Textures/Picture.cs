@@ -68,7 +68,8 @@ public sealed class Picture : Texture
     private protected override void UploadChanges(int handle)
     {
         if (_endOfChangedRows <= _firstChangedRow) return;
-        Graphics.Device.Upload(handle, _firstChangedRow, Pixels[(_firstChangedRow * Width)..(_endOfChangedRows * Width)]);
+        Graphics.Device.Upload(
+            handle, _firstChangedRow, Pixels[(_firstChangedRow * Width)..(_endOfChangedRows * Width)]);
         (_firstChangedRow, _endOfChangedRows) = (Height, 0);
     }
 }

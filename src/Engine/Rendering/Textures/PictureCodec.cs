@@ -9,7 +9,7 @@ public static class PictureCodec
 {
     /// <summary>Throws a <see cref="FormatException"/> if the bytes are no picture.</summary>
     public static Picture Decode(
-        byte[] file, TextureFilter filter = TextureFilter.Smooth, TextureWrap wrap = TextureWrap.Clamp, bool mipmaps = true)
+        byte[] file, TextureFilter filter = default, TextureWrap wrap = default, bool mipmaps = true)
     {
         ImageResult image = Read(file);
         var picture = new Picture(new TextureDescription(image.Width, image.Height, default, filter, wrap, mipmaps));

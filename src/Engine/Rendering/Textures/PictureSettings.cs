@@ -44,7 +44,8 @@ public sealed class PictureSettings : DataAsset
             catch (ArgumentException exception)
             {
                 string field = settings.PixelsPerUnit > 0f ? $"Sprites[{region.Name}].Rect" : nameof(PixelsPerUnit);
-                throw new ContentException(AssetImporter.StemOf(import.File.Address) + Ending, field, exception.Message);
+                string file = AssetImporter.StemOf(import.File.Address) + Ending;
+                throw new ContentException(file, field, exception.Message);
             }
         }
     }

@@ -1,6 +1,6 @@
 namespace Quillmere.Rendering;
 
-/// <summary>A texture to draw into, transparent at first. Destroy one that you made; return one that you rented.</summary>
+/// <summary>A texture to draw into, transparent at first. Destroy what you made; return what you rented.</summary>
 public sealed class RenderTexture(TextureDescription description) : Texture(description)
 {
     private const int FramesKeptSpare = 120;
@@ -51,7 +51,7 @@ public sealed class RenderTexture(TextureDescription description) : Texture(desc
         return pixel;
     }
 
-    /// <summary>Frees what nobody has rented for a while, such as the sizes that a window was dragged through.</summary>
+    /// <summary>Frees what nobody has rented for a while, such as the sizes a window was dragged through.</summary>
     internal static void TrimPool()
     {
         while (s_spare.Count > 0 && Time.FrameCount - s_spare[0]._returnedInFrame > FramesKeptSpare)

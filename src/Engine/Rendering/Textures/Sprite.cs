@@ -41,7 +41,7 @@ public sealed class Sprite : Asset
     /// <summary>The whole region in units, around the pivot.</summary>
     public Rect Bounds { get; }
 
-    /// <summary>Whether <see cref="Mesh"/> leaves out what is transparent, as the picture was when first drawn.</summary>
+    /// <summary>Whether <see cref="Mesh"/> leaves out what was transparent when it was first drawn.</summary>
     public bool IsTrimmed { get; init; }
 
     /// <summary>The triangles that draw it, in units around the pivot.</summary>

@@ -28,8 +28,9 @@ internal static class SpriteOutline
         for (int post = 0; post <= strips; post++)
         {
             // Neighbours share their corners, or cracks would open between them, so a post spans both its strips.
-            var beside = new PixelRect(Edge(post - 1), covered.Y, Edge(post + 1) - Edge(post - 1), covered.Height);
-            PixelRect span = Covered(picture, beside with { X = beside.X - Margin, Width = beside.Width + 2 * Margin }, whole);
+            int from = Edge(post - 1) - Margin, to = Edge(post + 1) + Margin;
+            PixelRect beside = covered with { X = from, Width = to - from };
+            PixelRect span = Covered(picture, beside, whole);
             if (span.IsEmpty) span = covered with { Height = 0 };
             int bottom = mesh.Add(At(Edge(post), span.Y)), top = mesh.Add(At(Edge(post), span.Y + span.Height));
             if (post == 0) continue;
