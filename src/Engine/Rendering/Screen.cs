@@ -36,14 +36,13 @@ public static class Screen
         Settle();
     }
 
-    /// <summary>What has been drawn of this frame. It is whole at the end of the frame.</summary>
+    /// <summary>This frame as a picture. It is drawn now if its turn is still to come, or was skipped.</summary>
     public static Picture Capture()
     {
-        if (Graphics.SkipsScreen)
+        if (s_drawnInFrame != Time.FrameCount)
         {
             Graphics.SkipsScreen = false;
-            Camera.RenderAll();
-            Canvases.DrawOverlays();
+            Draw();
             GuiPainter.Paint();
         }
 
@@ -58,7 +57,7 @@ public static class Screen
     {
         if (!Graphics.SkipsScreen) s_drawnInFrame = Time.FrameCount;
         Camera.RenderAll();
-        UI.Canvases.DrawOverlays();
+        Canvases.DrawOverlays();
     }
 
     private static void Settle() => (Width, Height) =
