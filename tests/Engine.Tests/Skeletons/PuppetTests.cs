@@ -1,0 +1,98 @@
+namespace Quillmere.Tests.Skeletons;
+
+public sealed class PuppetTests : IDisposable
+{
+    private readonly HeadlessHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("""[{}, { "time": 1, "x": 8 }]""", 0.25f, 2f)]
+    [InlineData("""[{ "time": 0.5, "x": 8 }]""", 0.25f, 0f)]
+    [InlineData("""[{ "x": 3, "curve": "stepped" }, { "time": 1, "x": 8 }]""", 0.9f, 3f)]
+    [InlineData("""[{ "curve": [0.42, 0, 1, 1] }, { "time": 1, "x": 8 }]""", 0.5f, 2.52f)]
+    [InlineData("""{ "x": [0, 8, 8, 8, 2] }""", 0.125f, 4f)]
+    [InlineData("""{ "x": [0, 8, 8, 8, 2] }""", 0.4f, 8f)]
+    public void Keys_move_a_bone_from_its_setup_pose(string keys, float time, float offset)
+    {
+        Puppet puppet = WithClips($$"""  "A": { "duration": 1, "bones": { "arm": { "translate": {{keys}} } } }""");
+        puppet.Play("A");
+        puppet.Advance(time);
+        Assert.Equal(10f + offset, puppet.Pose.BoneMatrix(0).M31, 0.01f);
+    }
+
+    [Fact]
+    public void A_child_is_turned_and_scaled_by_its_parent()
+    {
+        Puppet puppet = WithClips("""
+            "A": { "bones": { "arm": { "rotate": [{ "value": 90 }], "scale": [{ "x": 3 }] } } }
+            """);
+        puppet.Play("A");
+        puppet.Advance(0f);
+        Assert.Equal(0f, Vector2.Distance(new Vector2(10f, 6f), puppet.Pose.BoneMatrix(1).Translation), 0.001f);
+    }
+
+    [Fact]
+    public void Clips_fade_by_the_mix_table_and_higher_tracks_override_by_their_alpha()
+    {
+        Puppet puppet = WithClips("""
+            "A": { "bones": { "arm": { "translate": [{ "x": 8 }] } } },
+            "B": { "bones": { "arm": { "translate": [{ "x": 4, "y": 4 }] } } },
+            "Rest": {}
+            """);
+        puppet.SetMix("A", "Rest", 1f);
+        puppet.Play("A");
+        puppet.Play("Rest");
+        puppet.Advance(0.25f);
+        Assert.Equal(new Vector2(16f, 0f), puppet.Pose.BoneMatrix(0).Translation);
+
+        puppet.Play("A");
+        puppet.Play("B", track: 1).Alpha = 0.25f;
+        puppet.Advance(0f);
+        Assert.Equal(new Vector2(17f, 1f), puppet.Pose.BoneMatrix(0).Translation);
+    }
+
+    [Theory]
+    [InlineData(false, 1f, 1f, "start middle end done")]
+    [InlineData(false, 1f, 0.75f, "start middle done")]
+    [InlineData(true, 1f, 1f, "start middle end done start middle end done start")]
+    [InlineData(true, -1f, 1f, "done end middle start done end middle start done end")]
+    public void Notices_come_once_and_in_order_whatever_the_step(bool loop, float scale, float end, string expected)
+    {
+        Rig rig = new TestSkeleton().Clip("A", 1f, ("start", 0f), ("middle", 0.5f), ("end", 1f)).Build().Rig;
+        foreach (int steps in new[] { 1, 9, 135 })
+        {
+            List<string> heard = [];
+            var puppet = new Puppet(rig);
+            puppet.EventReached += (_, e) => heard.Add(e.Name);
+            puppet.Completed += _ => heard.Add("done");
+            ClipEntry entry = puppet.Play("A", loop);
+            (entry.TimeScale, entry.EndTime) = (scale, end);
+            if (scale < 0f) entry.Time = 0.01f;
+            for (int i = 0; i < steps; i++) puppet.Advance(2.25f / steps);
+            Assert.Equal(scale < 0f ? "start " + expected : expected, string.Join(' ', heard));
+        }
+    }
+
+    [Theory]
+    [InlineData(UnseenUpdate.Full, -0.5f)]
+    [InlineData(UnseenUpdate.Nothing, 0f)]
+    public void A_follower_stays_on_its_bone_of_a_mirrored_skeleton(UnseenUpdate mode, float x)
+    {
+        SkeletonRenderer skeleton = new TestSkeleton().Clip("A").AddTo(new StageObject("Actor"));
+        (skeleton.WhileUnseen, skeleton.ScaleX, skeleton.Transform.Position) = (mode, -1f, Vector3.UnitY);
+        BoneFollower follower = _game.Add<BoneFollower>(each => (each.Target, each.BoneName) = (skeleton, "hand"));
+        skeleton.Puppet!.Play("A");
+        _game.Run(0.5);
+        Assert.Equal(0f, Vector3.Distance(new Vector3(x, 1f, 0f), follower.Transform.Position), 0.001f);
+        Assert.Equal(-1f, follower.Transform.LocalScale.X);
+    }
+
+    private static Puppet WithClips(string clips) => new(new AssetLibrary(new MemoryFiles
+    {
+        ["Arm.skeleton.json"] = $$"""
+            { "skeleton": { "scale": 1 }, "animations": { {{clips}} },
+              "bones": [{ "name": "arm", "x": 10 }, { "name": "hand", "parent": "arm", "x": 2 }] }
+            """,
+    }).Load<SkeletonAsset>("Arm").Rig);
+}
