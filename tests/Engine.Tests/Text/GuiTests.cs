@@ -55,6 +55,19 @@ public sealed class GuiTests
         Assert.Equal(0f, value);
     }
 
+    [Fact]
+    public void A_text_field_takes_typing_and_erases_whole_characters()
+    {
+        using var game = new HeadlessHost();
+        string text = "";
+        Show(game, () => text = GuiLayout.TextField(text));
+
+        game.Keyboard.Tap(Key.Backspace);
+        game.Keyboard.Type("钟 <b>😀");
+        game.Keyboard.Tap(Key.Backspace);
+        Assert.Equal(["钟 <b>"], game.GuiTexts);
+    }
+
     private static void Show(HeadlessHost game, Action controls)
     {
         game.Add<Panel>().Controls = controls;

@@ -63,8 +63,40 @@ public sealed class LabelTests
             Assert.Equal(address, Assert.Throws<ContentException>(() => AssetLibrary.BuiltIn.Load<Font>(address)).File));
     }
 
-    private static T Add<T>(HeadlessHost game, string text) where T : TextGraphic, new() =>
-        game.Add<T>(label => (label.Text, label.Rect.Size) = (text, new Vector2(400f, 100f)));
+    [Fact]
+    public void Text_outlives_an_atlas_that_fills_up()
+    {
+        using var game = new HeadlessHost();
+        Transform canvas = game.Add<Canvas>().Transform;
+        Label still = Add<Label>(game, "Ten past nine", canvas);
+        Label growing = Add<Label>(game, string.Concat(Enumerable.Range('一', 60).Select(code => (char)code)), canvas);
+        game.Step();
+        var card = (HeadlessGraphics)Graphics.Device;
+        (Texture first, int textures) = (still.Texture!, card.TextureCount);
+
+        for (growing.FontSize = 150f; growing.FontSize < 160f; growing.FontSize++) game.Step();
+        game.Step(2);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(textures, card.TextureCount);
+        Assert.Equal(4 * (11 + 60), Assert.Single(game.Draw()).Vertices.Length);
+    }
+
+    [Fact]
+    public void Unchanged_text_allocates_nothing()
+    {
+        using var game = new HeadlessHost();
+        Transform canvas = game.Add<Canvas>().Transform;
+        Add<Label>(game, "<b>Ten</b> past nine", canvas).Owner.AddComponent<SizeFitter>().FitsHeight = true;
+        Add<CharacterLabel>(game, "九点十分", canvas).Animator.SetScale(1, 2f);
+        game.Step(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(20);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private static T Add<T>(HeadlessHost game, string text, Transform? parent = null) where T : TextGraphic, new() =>
+        game.Add<T>(label => (label.Text, label.Rect.Size) = (text, new Vector2(400f, 100f)), parent);
 
     private static float WidthOf(Span<Vertex> quad) => quad[2].Position.X - quad[0].Position.X;
 

@@ -166,7 +166,10 @@ public sealed class DialogTextTests : IDisposable
         UIRect bob = _game.Add<UIRect>(parent: icon.Transform);
         Animator click = _dialog.clickContinueAnim = _game.Add<Animator>();
         click.Controller = _game.LoadAsset<AnimatorController>("""
-            { "$type": "AnimatorController", "states": [{ "name": "Idle" }, { "name": "Click", "clip": { "length": 0.4 } }] }
+            {
+              "$type": "AnimatorController",
+              "states": [{ "name": "Idle" }, { "name": "Click", "clip": { "length": 0.4 } }]
+            }
             """);
         _dialog.ContentPrepare("a");
         Assert.Equal((false, false), (icon.Owner.IsActive, click.Owner.IsActive));
@@ -183,8 +186,9 @@ public sealed class DialogTextTests : IDisposable
     {
         string[] pieces =
         [
-            "a", "钟", " ", "\n", "\r", ",", "^", "@", "&", "<", ">", "=", "😀", "\uD83D", "\uDE00", "<b>", "</b>", "<size=>",
-            "<size=99>", "</size>", "<color=", "<Spine=>", "<Spine=a", "<B=>", "<B=,,>", "<SE=>", "<Shock=99999999999,>",
+            "a", "钟", " ", "\n", "\r", ",", "^", "@", "&", "<", ">", "=", "😀", "\uD83D", "\uDE00", "<b>", "</b>",
+            "<size=>", "<size=99>", "</size>", "<color=",
+            "<Spine=>", "<Spine=a", "<B=>", "<B=,,>", "<SE=>", "<Shock=99999999999,>",
         ];
         var random = new Random(1);
         KRLoger.EnableLog = false;

@@ -58,7 +58,8 @@ public sealed class SizedTextTests
         const string Text = "钟停在九点十分";
         Label label = game.Add<Label>(label => (label.Text, label.FontSize) = (Text, 20f));
 
-        Assert.Equal((Text, 140f), (TextTools.LimitWidth(Text, 0, 1, label, 150, out float size, true), MathF.Round(size)));
+        Assert.Equal(Text, TextTools.LimitWidth(Text, 0, 1, label, 150, out float size, true));
+        Assert.Equal(140f, size, tolerance: 0.01f);
         Assert.Equal(("钟停在...", 85f), (TextTools.LimitWidth(Text, 0, 1, label, 85, out size, true), size));
         Assert.Equal("", TextTools.LimitWidth(Text, 0, 1, label, -1, out _, false));
         Assert.Equal(("钟停在九点...", 55f), (TextTools.LimitHeight(Text, 65, 1, label, 55, out size, true), size));
@@ -90,13 +91,15 @@ public sealed class SizedTextTests
     {
         using var game = new HeadlessHost();
         TextTest label = game.Add<TextTest>(label =>
-            (label.Text, label.FontSize, label.Rect.Pivot, label.Rect.Size) = ("国国国", 20f, default, new(100f, 50f)));
-        Vector2[] centres =
-            [.. Enumerable.Range(0, 3).Select(i => (label.Mesh.Quad(i)[0].Position + label.Mesh.Quad(i)[2].Position) / 2f)];
+            (label.Text, label.FontSize, label.Rect.Pivot, label.Rect.Size) = ("国国国l", 20f, default, new(100f, 50f)));
+        Vector2[] centres = [.. Enumerable.Range(0, 4).Select(CentreOf)];
 
         AssertNear(new Vector2(88f, 40f), centres[0], tolerance: 2.5f);
         AssertNear(new Vector2(0f, -20f), centres[1] - centres[0]);
         AssertNear(new Vector2(-label.Measure("国").Y, 0f), centres[2] - centres[0], tolerance: 1f);
+        AssertNear(new Vector2(0f, -20f), centres[3] - centres[2], tolerance: 2f);
+
+        Vector2 CentreOf(int quad) => (label.Mesh.Quad(quad)[0].Position + label.Mesh.Quad(quad)[2].Position) / 2f;
     }
 
     private static UiAutoBgText AddTag<T>(HeadlessHost game, Action<UiAutoBgText> setUp) where T : TextGraphic, new()

@@ -38,7 +38,7 @@ public static class Gui
         return isPressed && finger is { WasReleased: true, WasCancelled: false };
     }
 
-    /// <summary>A horizontal bar. Returns the value as the player left it: the very same one, unless it is dragged.</summary>
+    /// <summary>A horizontal bar. Returns the very value that it was given, unless it is dragged.</summary>
     /// <param name="thumb">The thumb's width, as a part of the range.</param>
     public static float ScrollBar(Rect area, float value, float thumb, float min, float max)
     {
@@ -50,13 +50,27 @@ public static class Gui
             // A thumb that is taken hold of moves with the finger; a press beside it brings it there.
             bool isGrabbed = grabbed.Contains(Flip(finger.StartPosition));
             float left = finger.Position.X - (isGrabbed ? finger.StartPosition.X - grabbed.X : width / 2f);
-            if (!isGrabbed || finger.IsMoving) value = Scalar.Lerp(min, max, Scalar.InverseLerp(0f, travel, left - area.X));
+            float dragged = Scalar.Lerp(min, max, Scalar.InverseLerp(area.X, area.X + travel, left));
+            if (!isGrabbed || finger.Delta != Vector2.Zero) value = dragged;
         }
 
         Rect thumbArea = area with { X = area.X + travel * Scalar.InverseLerp(min, max, value), Width = width };
-        s_controls.Add(
-            new GuiControl(GuiControlKind.ScrollBar, area, "", ButtonStyle, StateOf(area, finger is not null), thumbArea));
+        GuiControlState state = StateOf(area, isPressed: finger is not null);
+        s_controls.Add(new GuiControl(GuiControlKind.ScrollBar, area, "", ButtonStyle, state, thumbArea));
         return value;
+    }
+
+    /// <summary>A line that takes what is typed for as long as it is shown. Returns the text as edited.</summary>
+    public static string TextField(Rect area, string text)
+    {
+        if (Keyboard.WasPressed(Key.Backspace) && text is [.., var last])
+        {
+            text = text[..Math.Max(text.Length - (char.IsLowSurrogate(last) ? 2 : 1), 0)];
+        }
+
+        text += Keyboard.TypedText;
+        s_controls.Add(new GuiControl(GuiControlKind.TextField, area, text, LabelStyle));
+        return text;
     }
 
     /// <summary>Turns a screen position into one of the GUI, and back.</summary>

@@ -6,6 +6,7 @@ public enum GuiControlKind
     Label,
     Button,
     ScrollBar,
+    TextField,
 }
 
 /// <summary>What the pointer is doing to a control.</summary>

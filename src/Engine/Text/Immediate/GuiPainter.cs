@@ -14,25 +14,42 @@ internal static class GuiPainter
     {
         if (Gui.Controls.IsEmpty || Graphics.SkipsScreen) return;
         using Batcher.Scope scope = Graphics.Batcher.Begin(null);
-        foreach (GuiControl control in Gui.Controls)
-        {
-            if (control.Style.HasBackground) PaintBackground(control);
-            if (control.Text.Length > 0) PaintText(control);
-        }
+        foreach (GuiControl control in Gui.Controls) Paint(control);
     }
 
-    private static void PaintBackground(in GuiControl control)
+    private static void Paint(in GuiControl control)
     {
         Color edge = control.State == GuiControlState.Idle ? Mist : Amber;
         Color lit = Color.Lerp(Slate, edge, control.State == GuiControlState.Pressed ? 0.5f : 0.15f);
-        if (control.Kind != GuiControlKind.ScrollBar)
+        switch (control.Kind)
         {
-            PaintPlate(control.Area, lit, edge);
-            return;
+            case GuiControlKind.ScrollBar:
+                PaintPlate(control.Area, Slate, Slate);
+                PaintPlate(control.Thumb, Color.Lerp(lit, edge, 0.5f), edge);
+                break;
+            case GuiControlKind.TextField:
+                PaintPlate(control.Area, Slate, Amber);
+                PaintTyping(control);
+                break;
+            default:
+                if (control.Style.HasBackground) PaintPlate(control.Area, lit, edge);
+                PaintText(control.Text, control.Style.Settings, control.Area, control.Style.TextColor);
+                break;
         }
+    }
 
-        PaintPlate(control.Area, Slate, Slate);
-        PaintPlate(control.Thumb, Color.Lerp(lit, edge, 0.5f), edge);
+    /// <summary>A text too long for its field slides to the left, so that the caret at its end stays in sight.</summary>
+    private static void PaintTyping(in GuiControl field)
+    {
+        const float Margin = 6f;
+        var settings = new TextSettings(
+            field.Style.FontSize, Alignment: TextAlignment.MiddleLeft, Wraps: false, IsRichText: false);
+        float width = TextLayout.Measure(field.Text, settings).X;
+        Rect line = field.Area with { X = MathF.Min(field.Area.X + Margin, field.Area.XMax - Margin - width) };
+        Graphics.Batcher.PushClip(OnScreen(field.Area));
+        PaintText(field.Text, settings, line, field.Style.TextColor);
+        PaintText("|", settings, line with { X = line.X + width - 2f }, Amber);
+        Graphics.Batcher.PopClip();
     }
 
     /// <summary>A rectangle with an edge of one pixel, whose corners are left out so that they look round.</summary>
@@ -48,11 +65,11 @@ internal static class GuiPainter
         batcher.DrawQuad(new Rect(x + width - 1f, y + 1f, 1f, height - 2f), Rect.Unit, edge);
     }
 
-    private static void PaintText(in GuiControl control)
+    private static void PaintText(string text, in TextSettings settings, Rect area, Color color)
     {
         (s_mesh, s_layout) = (s_mesh ?? new UIMesh(), s_layout ?? new TextLayout());
-        s_layout.Arrange(control.Text, control.Style.Settings, control.Area.Size);
-        GlyphAtlas atlas = TextMesher.Fill(s_mesh, s_layout, Gui.Flip(control.Area.Min), 1f, control.Style.TextColor);
+        s_layout.Arrange(text, settings, area.Size);
+        GlyphAtlas atlas = TextMesher.Fill(s_mesh, s_layout, Gui.Flip(area.Min), pixelsPerUnit: 1f, color);
         Graphics.Batcher.Use(null, atlas.Picture);
 
         // A shadow keeps bare text readable on any scene.

@@ -49,7 +49,7 @@ public abstract class TextGraphic : Graphic, ILayoutSize
     [Stored]
     public bool IsRichText { get; set => ChangeContent(ref field, value); } = true;
 
-    public TextSettings Settings => new(FontSize, Font, Style, Alignment, LineSpacing, Wraps, IsRichText);
+    public virtual TextSettings Settings => new(FontSize, Font, Style, Alignment, LineSpacing, Wraps, IsRichText);
 
     /// <summary>The width of the longest line, were none wrapped.</summary>
     public float PreferredWidth => Measure(Text).X;
@@ -88,7 +88,7 @@ public abstract class TextGraphic : Graphic, ILayoutSize
         return _layout;
     }
 
-    /// <summary>Its place in the world, nudged so that texels fall on pixels. Turned or scaled text just glides.</summary>
+    /// <summary>Its place in the world, nudged so that texels fall on pixels. Scaled text just glides.</summary>
     private Matrix4x4 OnWholePixels(Matrix4x4 worldToPixels)
     {
         Matrix4x4 toWorld = Transform.LocalToWorld, toPixels = toWorld * worldToPixels;

@@ -37,6 +37,7 @@ public sealed class TextLayout
         RichText.Read(text, settings, _characters);
         Span<TextCharacter> all = CollectionsMarshal.AsSpan(_characters);
         ChooseGlyphs(all, font);
+        if (settings.HasSquareCells) WidenToSquares(all);
 
         (int row, int column) = Math.DivRem((int)settings.Alignment, 3);
         float room = settings.Wraps ? box.X + Slack : float.MaxValue;
@@ -81,6 +82,16 @@ public sealed class TextLayout
         }
     }
 
+    private static void WidenToSquares(Span<TextCharacter> characters)
+    {
+        foreach (ref TextCharacter character in characters)
+        {
+            if (!character.IsVisible || character.Advance >= character.Style.Size) continue;
+            character.Position = new Vector2((1f - character.Glyph.Advance) * character.Style.Size / 2f, 0f);
+            character.Advance = character.Style.Size;
+        }
+    }
+
     /// <summary>A line takes at least one character, and a word too long for any line is cut.</summary>
     private static int LengthOfLine(ReadOnlySpan<TextCharacter> rest, float room)
     {
@@ -120,7 +131,8 @@ public sealed class TextLayout
     {
         foreach (ref TextCharacter character in line)
         {
-            (character.Position, character.Line) = (pen, number);
+            character.Position += pen;
+            character.Line = number;
             pen.X += character.Advance;
         }
     }

@@ -31,4 +31,8 @@ public readonly record struct TextSettings(
     TextAlignment Alignment = TextAlignment.UpperLeft,
     float LineSpacing = 1f,
     bool Wraps = true,
-    bool IsRichText = true);
+    bool IsRichText = true)
+{
+    /// <summary>Gives every character a square of its own, as if it were Chinese.</summary>
+    public bool HasSquareCells { get; init; }
+}

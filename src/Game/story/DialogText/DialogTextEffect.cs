@@ -304,7 +304,8 @@ public sealed class DialogTextEffect : Component
         });
         detailText.Animator.SetAlpha(index, 0f);
         typing.Append(detailText.Animator.TweenAlpha(index, 1f, dur * curSpeedRatio));
-        if (punctuation is { time: > 0f }) typing.AppendCallback(StopSound).AppendInterval(punctuation.time * curSpeedRatio);
+        if (punctuation is not { time: > 0f and float pause }) return;
+        typing.AppendCallback(StopSound).AppendInterval(pause * curSpeedRatio);
     }
 
     private SymbolTimePair? PunctuationAt(int index) =>

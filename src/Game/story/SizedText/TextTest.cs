@@ -3,6 +3,9 @@ namespace Quillmere.Story;
 /// <summary>A label that reads downwards, in columns that follow each other from right to left.</summary>
 public sealed class TextTest : Label
 {
+    /// <summary>Letters are taller than wide, and would run into each other if they kept their own widths.</summary>
+    public override TextSettings Settings => base.Settings with { HasSquareCells = true };
+
     /// <summary>Sets the text in the rectangle turned on its side, and turns it back with each glyph upright.</summary>
     protected override void BuildMesh(UIMesh mesh)
     {

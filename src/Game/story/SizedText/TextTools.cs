@@ -20,7 +20,8 @@ public static class TextTools
     public static float CalculHeight(string str, float width, float canvasScale, CharacterLabel text) =>
         text.PreferredHeight;
 
-    public static float CalculHeight(string str, float width, float canvasScale, Label text) => text.Measure(str, width).Y;
+    public static float CalculHeight(string str, float width, float canvasScale, Label text) =>
+        text.Measure(str, width).Y;
 
     public static float CalculHeight(string str, float width, CharacterLabel text) => text.Measure(str, width).Y;
 
@@ -28,16 +29,16 @@ public static class TextTools
 
     public static float CalculWidth(string str, float height, CharacterLabel text) => text.Measure(str).X;
 
-    public static string LimitWidth(
-        string str, float height, float canvasScale, Label text, float maxWidth, out float perferWidth, bool hasEllipsis) =>
+    public static string LimitWidth(string str, float height, float canvasScale, Label text, float maxWidth,
+        out float perferWidth, bool hasEllipsis) =>
         LimitWidth(str, text, maxWidth, out perferWidth, hasEllipsis ? Ellipsis : "");
 
     public static string LimitWidth(
         string str, float height, CharacterLabel text, float maxWidth, out float perferWidth, bool hasEllipsis) =>
         LimitWidth(str, text, maxWidth, out perferWidth, hasEllipsis ? Ellipsis : "");
 
-    public static string LimitHeight(
-        string str, float width, float canvasScale, Label text, float maxHeight, out float perferHeight, bool hasEllipsis)
+    public static string LimitHeight(string str, float width, float canvasScale, Label text, float maxHeight,
+        out float perferHeight, bool hasEllipsis)
     {
         perferHeight = text.Measure(str, width).Y;
         if (perferHeight <= maxHeight || str.Length == 0) return str;
