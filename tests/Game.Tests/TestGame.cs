@@ -36,7 +36,8 @@ public sealed class TestGame : HeadlessHost
             .Select(clip => $"""  "{clip.Key}": ["MainSpine", "{clip.Key}"]""");
 
         BuiltInFiles["Figure.skeleton.json"] = figure.ToJson();
-        BuiltInFiles["PlayerAnimations.json"] = $$"""[{ "SkinName": "White", "Anis": { {{string.Join(',', rows)}} } }]""";
+        BuiltInFiles["PlayerAnimations.json"] =
+            $$"""[{ "SkinName": "White", "Anis": { {{string.Join(',', rows)}} } }]""";
         BuiltInFiles["Player.template.json"] = PlayerTemplate;
         BuiltInFiles["VirtualControllerManager.template.json"] = """
             { "components": [{ "$type": "FingerDriver" }, { "$type": "VirtualControllerManager", "m_keyData": {

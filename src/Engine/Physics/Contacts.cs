@@ -87,7 +87,8 @@ internal static class Contacts
             foreach (Collider other in PhysicsWorld.Colliders)
             {
                 if (!(mover.IsTrigger || other.IsTrigger) || other.Body == mover.Body) continue;
-                if (mover.CanMeet(other) && mover.Overlaps(other)) s_found.Add(Touch.Of(mover, other, TouchKind.Trigger));
+                if (!mover.CanMeet(other) || !mover.Overlaps(other)) continue;
+                s_found.Add(Touch.Of(mover, other, TouchKind.Trigger));
             }
         }
     }

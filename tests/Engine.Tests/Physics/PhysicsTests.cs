@@ -152,6 +152,35 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_body_from_a_scene_tips_over_with_the_collider_of_its_child()
+    {
+        _game.LoadScene("""
+            { "objects": [
+              { "components": [{ "$type": "EdgeCollider", "Points": [[-9, 0], [0, 0], [9, 0]] }] },
+              { "position": [0, 1], "rotation": 20, "components": [{ "$type": "RigidBody", "Mass": 5 }], "children": [
+                { "position": [0, 0.25], "components": [{ "$type": "BoxCollider", "Size": [2, 1] }] }] }] }
+            """);
+        RigidBody plank = Stage.FindComponents<RigidBody>().Single();
+        Listener heard = plank.Owner.AddComponent<Listener>();
+        _game.Run(seconds: 4);
+
+        Assert.Equal(0f, plank.Transform.Rotation.Z, tolerance: 0.5f);
+        Assert.Equal(0.25f, plank.Transform.Position.Y, tolerance: 0.03f);
+        Assert.Equal((Vector2.Zero, 0f, "hit"), (plank.Velocity, plank.AngularVelocity, heard.Calls[^1]));
+    }
+
+    [Fact]
+    public void An_outline_that_crosses_itself_is_refused_by_file_and_field()
+    {
+        ContentException error = Assert.Throws<ContentException>(() => _game.LoadScene("""
+            { "objects": [{ "components": [
+              { "$type": "PolygonCollider", "Points": [[0, 0], [1, 1], [1, 0], [0, 1]] }] }] }
+            """));
+        Assert.Equal("Test.scene.json", error.File);
+        Assert.EndsWith("Points", error.Field);
+    }
+
+    [Fact]
     public void Stepping_allocates_nothing()
     {
         Place<EdgeCollider>(0f, 0f).Transform.LocalScale = new(100f, 1f, 1f);

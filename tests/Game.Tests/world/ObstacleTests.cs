@@ -30,7 +30,8 @@ public class ObstacleTests
 
         game.Tap();
         game.Run(seconds: 0.8);
-        Assert.Equal((PS_Passivity, "Climb", side, 0f), (game.State, game.Clip, player.Orientations, player.Position.X));
+        Assert.Equal((PS_Passivity, "Climb"), (game.State, game.Clip));
+        Assert.Equal((side, 0f), (player.Orientations, player.Position.X));
         game.Tap();
         game.RunUntil(() => player.Position.X * side >= 0.35f, seconds: 0.6);
         Assert.Equal(1.122f, player.Position.Y, tolerance: 0.03f);

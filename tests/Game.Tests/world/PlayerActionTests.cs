@@ -102,14 +102,16 @@ public sealed class PlayerActionTests : IDisposable
     public void An_approach_completes_even_behind_another_glide_unless_it_is_stopped(bool isBusy, bool isStopped)
     {
         _game.Player.PlayerStateMachine.ToPassivity();
-        var spot = new StageObject("Spot") { Transform = { Position = new(2f, 1f, 0f), LocalScale = new(-1f, 1f, 1f) } };
+        Transform spot = new StageObject("Spot").Transform;
+        (spot.Position, spot.LocalScale) = (new(2f, 1f, 0f), new(-1f, 1f, 1f));
         if (isBusy) Actions.PosLerp.StartLerp(new(-1f, 1f), null, 1f);
         _game.Player.Utility.PlayBeforeShake(
-            spot.Transform, 0.5f, _game.Player.AniName.ShakeBegin, () => _heard.Add($"{Basic.Position.X} {Basic.Orientations}"));
+            spot, 0.5f, _game.Player.AniName.ShakeBegin, () => _heard.Add($"{Basic.Position.X}"));
         _game.Run(seconds: 0.25);
         if (isStopped) _game.Player.Utility.StopPlayBeforeShake();
         _game.Run(seconds: 2);
-        Assert.Equal(isStopped ? [] : ["2 -1"], _heard);
+        Assert.Equal(isStopped ? [] : ["2"], _heard);
+        Assert.Equal(-1f, Basic.Orientations);
     }
 
     [Theory]

@@ -134,7 +134,8 @@ public abstract class Collider : Component
         RayHit? first = null;
         foreach (Shape shape in _shapes)
         {
-            if (!shape.Cast(_pose, origin, origin + direction * distance, out float share, out Vector2 normal)) continue;
+            Vector2 end = origin + direction * distance;
+            if (!shape.Cast(_pose, origin, end, out float share, out Vector2 normal)) continue;
             distance *= share;
             first = new RayHit(this, origin + direction * distance, normal, distance);
         }

@@ -14,5 +14,6 @@ public sealed class EdgeCollider : Collider
             value is { Length: >= 2 } ? value : throw new FormatException("a line needs two points or more"));
     } = [new(-0.5f, 0f), new(0.5f, 0f)];
 
-    private protected override void AddShapes(List<Shape> shapes, in Matrix3x2 matrix) => shapes.AddLine(Points, matrix);
+    private protected override void AddShapes(List<Shape> shapes, in Matrix3x2 matrix) =>
+        shapes.AddLine(Points, matrix);
 }

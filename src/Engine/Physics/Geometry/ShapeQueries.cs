@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Quillmere.Physics;
 
-/// <summary>Questions to one of the solver's shapes, put at a pose, in the engine's terms and without garbage.</summary>
+/// <summary>Questions to one of the solver's shapes, put at a pose, in the engine's terms.</summary>
 internal static class ShapeQueries
 {
     extension(Shape shape)

@@ -32,7 +32,8 @@ public class Climbable : InteractableBase
     public void ClimbOverCall() => EventClimbOver?.Invoke();
 
     /// <summary>Whether the player is beside the box rather than over it.</summary>
-    public bool PlayerInRange() => PlayerLocalPos.X < m_climbLeftLocalPos.X || PlayerLocalPos.X > m_climbRightLocalPos.X;
+    public bool PlayerInRange() =>
+        PlayerLocalPos.X < m_climbLeftLocalPos.X || PlayerLocalPos.X > m_climbRightLocalPos.X;
 
     /// <summary>Finds the two points on the top edge where a climb can end.</summary>
     public void ComputeClimbPoint()

@@ -4,7 +4,7 @@ using VisualStateMachine;
 
 namespace Interaction;
 
-/// <summary>A trigger area that turns what the player does inside it into one event, <see cref="EventBefall"/>.</summary>
+/// <summary>A trigger area that turns what the player does inside it into <see cref="EventBefall"/>.</summary>
 public class InteractionBlock : Component
 {
     [Stored] private bool m_enableInteraction = true;

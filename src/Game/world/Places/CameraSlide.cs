@@ -1,6 +1,6 @@
 namespace Quillmere.World;
 
-/// <summary>Shifts a following camera sideways from where it was, and its bounds too, or they would hold it back.</summary>
+/// <summary>Shifts a following camera sideways, and its bounds too, or they would hold it back.</summary>
 internal sealed class CameraSlide
 {
     private readonly FollowBody m_follow;

@@ -3,7 +3,7 @@ using Quillmere.Physics;
 
 namespace Quillmere.World;
 
-/// <summary>An unseen wall at a drop. Pressing into it makes the player look down, and the camera lean after it.</summary>
+/// <summary>An unseen wall at a drop. Pressing into it makes the player look down, and the camera lean out.</summary>
 public class InteractiveAirWall : Component
 {
     [Stored] private float m_cameraOffset = 0.3f;

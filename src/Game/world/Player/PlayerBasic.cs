@@ -38,7 +38,7 @@ public class PlayerBasic(PlayerMain pm)
         set => pm.Transform.Position = value.WithZ(0f);
     }
 
-    /// <summary>+1 facing right, -1 facing left. Only the sign of what is written counts, and 0 changes nothing.</summary>
+    /// <summary>+1 facing right, -1 facing left. Only the sign of a new value counts, and 0 changes nothing.</summary>
     public float Orientations
     {
         get => pm.SpinePlayable.Orientations;

@@ -2,7 +2,7 @@ using Quillmere.Presentation;
 
 namespace Quillmere.World;
 
-/// <summary>The one playable character of a scene. It builds the player's parts, and all else reaches them here.</summary>
+/// <summary>The one playable character of a scene. It builds its parts, and all else reaches them here.</summary>
 public class PlayerMain : Component
 {
     private static PlayerMain? s_instance;

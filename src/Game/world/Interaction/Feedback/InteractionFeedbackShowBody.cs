@@ -50,7 +50,8 @@ public class InteractionFeedbackShowBody(InteractionFeedbackShowBodyParam? param
         lastNewMsg = Block.HasNewMessage();
         if (!m_posTrans.IsAlive()) return;
 
-        StageObject? template = Bubbles.Instance.GetBubblePrefab(lastNewMsg ? c_newMessageBubble : param?.bubbleType ?? 0);
+        int type = lastNewMsg ? c_newMessageBubble : param?.bubbleType ?? 0;
+        StageObject? template = Bubbles.Instance.GetBubblePrefab(type);
         m_posTrans.Find(qiPaoName)?.Owner.DestroyNow();
         m_body = template?.Instantiate(m_posTrans, bubble =>
         {

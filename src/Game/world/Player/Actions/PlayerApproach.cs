@@ -3,7 +3,7 @@ using static Quillmere.Presentation.SpinePlayable;
 
 namespace Quillmere.World;
 
-/// <summary>A glide to a spot and a clip, played together. If another glide is under way, this one follows it.</summary>
+/// <summary>A glide to a spot and a clip, played together. If another glide is under way, this one waits.</summary>
 internal sealed class PlayerApproach(PlayerMain pm)
 {
     private Routine? m_waitForTurn;

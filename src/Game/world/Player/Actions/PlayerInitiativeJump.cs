@@ -9,7 +9,7 @@ public class PlayerInitiativeJump(PlayerMain pm)
 
     public event Action? EventJumpOver;
 
-    /// <summary>The times are seconds from now. The state and physics are the caller's; a second jump is ignored.</summary>
+    /// <summary>Times are seconds from now. State and physics are the caller's; a second jump is ignored.</summary>
     public void StartJump(PushAndPullParabola parabola, float jumpStartTime, float jumpOverTime, float endTime)
     {
         if (m_jumpping) return;

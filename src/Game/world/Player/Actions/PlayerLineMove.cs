@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Quillmere.World;
 
-/// <summary>Walks the player in a straight line to a stand beside a target, holds it there, and walks it back.</summary>
+/// <summary>Walks the player straight to a stand beside a target, holds it there, and walks it back.</summary>
 public class PlayerLineMove(PlayerMain pm)
 {
     /// <summary>Raised for a refused leg too, like its end, so that nobody is left waiting.</summary>

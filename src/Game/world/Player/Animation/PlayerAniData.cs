@@ -40,7 +40,8 @@ public class PlayerAniData
     }
 
     /// <summary>Under the player's current skin.</summary>
-    public SpineParam GetSpineParam(string? aniName) => GetSpineParam(PlayerMain.Required.Basic.CurrentSkinStr, aniName);
+    public SpineParam GetSpineParam(string? aniName) =>
+        GetSpineParam(PlayerMain.Required.Basic.CurrentSkinStr, aniName);
 
     /// <summary>What the table lacks is logged as an error, and gives an empty pair.</summary>
     public SpineParam GetSpineParam(string skinName, string? aniName)
