@@ -5,6 +5,9 @@ namespace Quillmere.Benchmarks;
 /// <summary>How long a frame takes, and how much garbage it leaves on the main thread.</summary>
 internal sealed record Measurement(double MedianMs, double P99Ms, double BytesPerFrame)
 {
+    /// <summary>Further figures for the end of the line, each after a blank.</summary>
+    public string More { get; init; } = "";
+
     public static Measurement Of(Action frame, int warmUp = 120, int frames = 300)
     {
         double[] times = new double[frames];
@@ -31,5 +34,5 @@ internal sealed record Measurement(double MedianMs, double P99Ms, double BytesPe
     }
 
     public override string ToString() => FormattableString.Invariant(
-        $"median_ms={MedianMs:F3} p99_ms={P99Ms:F3} alloc_bytes_per_frame={BytesPerFrame:0.##}");
+        $"median_ms={MedianMs:F3} p99_ms={P99Ms:F3} alloc_bytes_per_frame={BytesPerFrame:0.##}{More}");
 }
