@@ -1,0 +1,14 @@
+namespace MainGame;
+
+/// <summary>Names of evidence by number. Loading cuts an old name such as "案件2_ID7_x" down to its id.</summary>
+public class EvidenceNameDictionary : CustomDictionary<int, string>
+{
+    public override void OnAfterLoad()
+    {
+        base.OnAfterLoad();
+        for (int i = 0; i < Count; i++)
+        {
+            if (GetAt(i).Value?.Split('_') is [['案', '件', ..], var id, ..]) SetAt(i, id);
+        }
+    }
+}
