@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Quillmere.Desktop;
 
-/// <summary>Posts the player's keys, mouse, touches and pads to the engine, and shows the cursor that it asks for.</summary>
+/// <summary>Posts the player's keys, mouse, touches and pads to the engine, and shows the cursor it asks for.</summary>
 public sealed unsafe class SdlInput : IDisposable
 {
     private readonly Window _window;

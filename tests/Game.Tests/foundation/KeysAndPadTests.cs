@@ -73,6 +73,29 @@ public class KeysAndPadTests
         Assert.Equal([EDeviceType.KeyMouse, EDeviceType.GamePad, EDeviceType.KeyMouse, EDeviceType.Touch], changes);
     }
 
+    [Theory]
+    [InlineData(EDeviceType.Touch)]
+    [InlineData(EDeviceType.KeyMouse)]
+    [InlineData(EDeviceType.GamePad)]
+    public void Steering_allocates_nothing(EDeviceType device)
+    {
+        using var game = new ControlsGame(device);
+        game.Manager.UseGuiStem = true;
+        game.Keyboard.Hold(Key.D);
+        game.Pad.Hold(0.5f);
+        game.Mouse.Drag(Vector2.Zero, new(100, 0), release: false);
+        Assert.True(game.Manager.Axis.X > 0f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 20; frame++)
+        {
+            DeviceEvents.PostMouseMove(game.Manager.Axis * 100f);
+            game.Step();
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     [Fact]
     public void A_second_manager_goes_and_the_first_reports_its_own_end()
     {

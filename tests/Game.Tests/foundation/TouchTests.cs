@@ -85,6 +85,18 @@ public class TouchTests
     }
 
     [Fact]
+    public void The_touch_that_makes_a_script_choose_the_touch_device_is_not_lost()
+    {
+        using var game = new ControlsGame(VCTool.EDeviceType.GamePad);
+        game.Touch.Down(s_start);
+        game.Step();
+        game.Manager.SetDeviceType(VCTool.EDeviceType.Touch);
+        game.Touch.Up();
+        game.Step();
+        Assert.Equal("down tap up", game.Raised);
+    }
+
+    [Fact]
     public void A_finger_raises_nothing_after_the_device_was_switched()
     {
         using var game = new ControlsGame();
