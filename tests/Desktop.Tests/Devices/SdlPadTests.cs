@@ -1,10 +1,9 @@
-using Quillmere.Desktop;
 using SDL;
 using static SDL.SDL3;
 using static SDL.SDL_GamepadAxis;
 using static SDL.SDL_GamepadButton;
 
-namespace Quillmere.Tests.Desktop;
+namespace Quillmere.Desktop.Tests;
 
 public sealed unsafe class SdlPadTests : IDisposable
 {
