@@ -23,7 +23,8 @@ internal sealed class Playback
         if (cue.PitchSpread > 0f) _detune = Rng.Range(-cue.PitchSpread, cue.PitchSpread);
 
         SoundClip clip = cue.Clips is [var only] ? only : cue.Clips[Rng.Range(0, cue.Clips.Count)];
-        Voice = new Voice(clip, bus, cue.Loop || source.Loop, source.StartTime / 1000.0, Control(ControlTarget.FadeIn));
+        float fadeIn = cue.Fade + Control(ControlTarget.FadeIn);
+        Voice = new Voice(clip, bus, cue.Loop || source.Loop, source.StartTime / 1000.0, fadeIn);
         Refresh();
     }
 
@@ -38,7 +39,7 @@ internal sealed class Playback
     {
         if (!IsLive) return;
         _isStopped = true;
-        Voice.FadeOut(Control(ControlTarget.FadeOut));
+        Voice.FadeOut(_cue.Fade + Control(ControlTarget.FadeOut));
     }
 
     public void Refresh()

@@ -49,7 +49,7 @@ public static class SoundSystem
     /// <summary>Starts the source's cue, or logs why it cannot.</summary>
     internal static bool TryStart(SoundSource source)
     {
-        if (FindSheet(source.Sheet ?? "") is not { } sheet) return Refuse("there is no such cue sheet");
+        if (FindSheet(source.Sheet ?? "", out string problem) is not { } sheet) return Refuse(problem);
         if (sheet.Cues.GetValueOrDefault(source.Cue ?? "") is not { } cue) return Refuse("the sheet has no such cue");
         if (Mixer.FindBus(sheet.Bus) is not { } bus) return Refuse($"the sound project has no bus \"{sheet.Bus}\"");
 
@@ -79,5 +79,15 @@ public static class SoundSystem
         s_playbacks.RemoveAll(static playback => playback.Voice.IsFinished);
     }
 
-    private static CueSheet? FindSheet(string name) => Project.Sheets.GetValueOrDefault(name);
+    private static CueSheet? FindSheet(string name, out string problem)
+    {
+        problem = "there is no such cue sheet";
+        if (Project.Sheets.TryGetValue(name, out CueSheet? sheet) || Project.SheetFolder is null) return sheet;
+
+        // The handle is never released, so the sheet stays for the rest of the run.
+        ContentHandle<CueSheet> load = ContentSystem.Load<CueSheet>($"{Project.SheetFolder}/{name}");
+        if (load.WaitForCompletion() is { } loaded) return Project.Sheets[name] = loaded;
+        problem = load.Error!.Message;
+        return null;
+    }
 }

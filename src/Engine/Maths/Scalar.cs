@@ -18,6 +18,10 @@ public static class Scalar
     public static float InverseLerp(float from, float to, float value) =>
         from == to ? 0f : Clamp01((value - from) / (to - from));
 
+    /// <summary>Carries a value from one range over to another, without clamping.</summary>
+    public static float Remap(float value, float from, float to, float newFrom, float newTo) =>
+        newFrom + (value - from) * (newTo - newFrom) / (to - from);
+
     public static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + Sign(target - current) * maxStep;
 

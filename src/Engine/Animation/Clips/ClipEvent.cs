@@ -13,7 +13,7 @@ public sealed class ClipEvent
 
     [Stored("method")] public string Method = "";
 
-    /// <summary>The call, made ready once so that a looping clip allocates nothing. Null if nothing would answer.</summary>
+    /// <summary>The call, made ready once so that a looping clip allocates nothing. Null if none would answer.</summary>
     internal Action? BindTo(StageObject root)
     {
         if (root.Transform.Find(Path) is not { } target) return null;

@@ -1,6 +1,6 @@
 namespace Quillmere.Animation;
 
-/// <summary>The keyed properties under one object. Clips add their weighted values, then all are written at once.</summary>
+/// <summary>The keyed properties under one object. Clips add their weighted values, which are then written.</summary>
 internal sealed class PropertyBlend(StageObject root)
 {
     private readonly Dictionary<KeyedClip, BoundClip> _clips = [];

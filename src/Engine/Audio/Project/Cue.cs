@@ -11,6 +11,9 @@ public sealed class Cue : IStoringSteps
 
     [Stored("loop")] public bool Loop;
 
+    /// <summary>The seconds over which it fades in, and out when it is stopped. Controls add to them.</summary>
+    [Stored("fade")] public float Fade;
+
     /// <summary>Each play is up to this many semitones higher or lower.</summary>
     [Stored("pitchSpread")] public float PitchSpread;
 

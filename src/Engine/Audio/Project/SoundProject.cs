@@ -14,6 +14,9 @@ public sealed class SoundProject : DataAsset, IStoringSteps
 
     [Stored("sheets")] public Dictionary<string, CueSheet> Sheets = [];
 
+    /// <summary>Where in the pack the other sheets are, as "name.cues.json". Each is loaded when it is first played.</summary>
+    [Stored("sheetFolder")] public string? SheetFolder;
+
     void IStoringSteps.OnAfterLoad()
     {
         HashSet<string> known = [];
