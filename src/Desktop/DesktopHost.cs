@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quillmere.Audio;
 using Quillmere.Host;
 
 namespace Quillmere.Desktop;
@@ -7,6 +8,8 @@ namespace Quillmere.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     private const string LaunchScene = "Launch";
+
+    private readonly SoundDevice? _sound;
 
     /// <param name="seed">Makes the run repeatable, and keeps it from waiting for the display.</param>
     public DesktopHost(LaunchOptions options, int? seed = null)
@@ -24,6 +27,9 @@ public sealed class DesktopHost : IDisposable
         bool isLive = seed is null;
         string data = MakeDataFolder(options.Data);
         Window = new Window(options.Size ?? WindowSize.Default, isLive && settings.IsOn("window.fullScreen"), isLive);
+
+        // A repeatable run is silent: its sounds must keep time with its frames.
+        _sound = isLive ? SoundDevice.TryOpen() : null;
         EngineLoop.Start(new EngineOptions
         {
             DataFolder = data,
@@ -32,6 +38,7 @@ public sealed class DesktopHost : IDisposable
             Settings = settings,
             Seed = seed,
             StartScene = isBuiltIn ? null : options.Scene,
+            AudioOutput = (IAudioOutput?)_sound ?? new SilentOutput(),
             Graphics = Window.Graphics,
             SystemFontFile = SystemFont.Find(),
             Clipboard = isLive ? new SdlClipboard() : new MemoryClipboard(),
@@ -74,6 +81,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         EngineLoop.Stop();
+        _sound?.Dispose();
         Window.Dispose();
     }
 

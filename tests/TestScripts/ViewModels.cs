@@ -32,3 +32,11 @@ public class Stranger
 {
     public void Start() => EventManager.Ins.Dispatch("Started");
 }
+
+/// <summary>Hears of entries, but not of exits.</summary>
+public class CueSceneSpine : BaseViewModel
+{
+    public void OnTriggerEnter(Component other) => EngineLog.Info(
+        $"{other.Name} met {Variables!["SkeletonRenderer"]!.engineObject!.Name} "
+        + Variables["VSM"]!.stringValue!.Length);
+}

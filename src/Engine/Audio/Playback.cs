@@ -1,6 +1,6 @@
 namespace Quillmere.Audio;
 
-/// <summary>One play of a cue on a source: it turns volumes, controls and positions into what its voice needs.</summary>
+/// <summary>One play of a cue on a source: turns volumes, controls and positions into what its voice needs.</summary>
 internal sealed class Playback
 {
     // Nothing goes wholly to one side, which is tiring on headphones.

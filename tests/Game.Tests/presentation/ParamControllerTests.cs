@@ -1,7 +1,6 @@
 using AnimatorParamControllers;
 using MaterialParamControllers;
 using Quillmere.Animation;
-using Quillmere.Rendering;
 
 namespace Quillmere.Tests.Presentation;
 
@@ -29,7 +28,10 @@ public class ParamControllerTests
         door.Owner.DestroyNow();
         AnimatorParamControllerManager.Ins.SetAnimatorParamValue("door", open);
         Assert.Equal(
-            ["AnimatorParamControllerManager：有重名（door）的AnimatorParamController", "AnimatorParamControllerManager：没有 door"],
+            [
+                "AnimatorParamControllerManager：有重名（door）的AnimatorParamController",
+                "AnimatorParamControllerManager：没有 door",
+            ],
             game.Log.Errors);
     }
 
@@ -45,8 +47,12 @@ public class ParamControllerTests
 
         MaterialParamControllerManager.Ins.SetMaterialParamValue("lamp", new MaterialParam
         {
-            ParamName = "_Glow", ParamType = MaterialParamType.Float, FloatValue = 3f, UseShared = useShared,
+            ParamName = "_Glow",
+            ParamType = MaterialParamType.Float,
+            FloatValue = 3f,
+            UseShared = useShared,
         });
-        Assert.Equal((3f, othersValue), (lamp.SharedMaterial!.Values.GetFloat("_Glow"), shared.Values.GetFloat("_Glow")));
+        Assert.Equal(3f, lamp.SharedMaterial!.Values.GetFloat("_Glow"));
+        Assert.Equal(othersValue, shared.Values.GetFloat("_Glow"));
     }
 }

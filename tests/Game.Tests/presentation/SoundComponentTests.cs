@@ -1,7 +1,6 @@
 using Quillmere.Animation;
 using Quillmere.Audio;
 using Quillmere.Presentation;
-using Quillmere.UI;
 using VideoConfig;
 
 namespace Quillmere.Tests.Presentation;
@@ -72,6 +71,22 @@ public class SoundComponentTests
     }
 
     [Fact]
+    public void The_fixed_controllers_feed_their_controls_to_the_mix()
+    {
+        using var game = new SoundGame();
+        var jug = game.Add<SoundSource>(source => (source.Sheet, source.Cue) = ("SFX", "pour"));
+        var ambience = jug.Owner.AddComponent<AMBAudioController>(added => added.CategoryValue = 1f);
+        jug.Owner.AddComponent<EffectAudioController>().DirectionRatio = 1f;
+        game.Run(seconds: 0.2);
+        Recording heard = game.Listen(seconds: 0.2);
+        Assert.Equal(5f, heard.RightPeak / heard.LeftPeak, 0.01f);
+
+        ambience.CategoryValue = 0f;
+        game.Step();
+        Assert.Equal(0f, game.Listen(seconds: 0.1).Peak);
+    }
+
+    [Fact]
     public void A_cut_scene_s_cue_plays_on_the_listener_at_its_moment()
     {
         using var game = new SoundGame();
@@ -84,6 +99,26 @@ public class SoundComponentTests
         Assert.Equal(0f, game.Listen(seconds: 0.95).Peak);
         Assert.InRange(game.Listen(seconds: 1).Peak, 0.5f, 0.61f);
         Assert.Equal(SoundStatus.Playing, ears.RequireComponent<SoundSource>().Status);
+    }
+
+    [Fact]
+    public void A_skeleton_s_sound_view_forwards_the_contacts_that_its_script_asks_for()
+    {
+        using var game = new HeadlessHost();
+        game.LoadScripts();
+        game.LoadScene("""
+            { "objects": [
+              { "name": "Reeds", "components": [
+                { "$type": "SkeletonRenderer", "Enabled": false },
+                { "$type": "BoxCollider", "IsTrigger": true },
+                { "$type": "CueSpine_Hotfix" }
+              ] },
+              { "name": "Stone", "components": [{ "$type": "RigidBody" }, { "$type": "CircleCollider" }] }
+            ] }
+            """);
+        game.Log.Clear();
+        game.Run(seconds: 1);
+        Assert.StartsWith("Stone met Reeds 36", Assert.Single(game.Log.Lines));
     }
 
     [Theory]

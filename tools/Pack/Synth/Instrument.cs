@@ -72,7 +72,8 @@ internal static class Instrument
     }
 
     /// <summary>What a level is multiplied by at each sample.</summary>
-    private static float FallOf(float? decay) => decay is { } seconds ? MathF.Pow(Silence, 1f / (seconds * SampleRate)) : 1f;
+    private static float FallOf(float? decay) =>
+        decay is { } seconds ? MathF.Pow(Silence, 1f / (seconds * SampleRate)) : 1f;
 
     private static float Swing(Wobble wobble, int sample) => MathF.Sin(MathF.Tau * wobble.Hertz * sample / SampleRate);
 

@@ -47,7 +47,7 @@ internal sealed record SoundPart
 
     public float Attack { get; init; } = 0.003f;
 
-    /// <summary>A struck note dies away over this time, however long it is written. Without one a note is held.</summary>
+    /// <summary>A struck note dies away over this time, however long it is written. Other notes are held.</summary>
     public float? Decay { get; init; }
 
     /// <summary>How long a held note fades after its end.</summary>

@@ -7,7 +7,7 @@ namespace Quillmere.Pack;
 /// <summary>Plays each recipe of "X.synth.json" into "X/name.wav"; several takes are "name1.wav" and so on.</summary>
 internal static class SynthCooker
 {
-    /// <summary>Raise the number when a change to the synthesiser, or to the engine's reverb, changes the sounds.</summary>
+    /// <summary>Raise the number when a change here, or to the engine's reverb, changes the sounds.</summary>
     public const string Revision = "1";
 
     private static readonly JsonSerializerOptions s_reading = new()

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Quillmere.Animation;
 
-/// <summary>Calls a public method without parameters, at one moment of a clip, on the components that have it.</summary>
+/// <summary>Calls a public method without parameters, at one moment of a clip, on the components with it.</summary>
 [Storable]
 public sealed class ClipEvent
 {
@@ -13,7 +13,7 @@ public sealed class ClipEvent
 
     [Stored("method")] public string Method = "";
 
-    /// <summary>The call, made ready once so that a looping clip allocates nothing. Null if none would answer.</summary>
+    /// <summary>The call, made ready once so that a looping clip allocates nothing. Null if none answers.</summary>
     internal Action? BindTo(StageObject root)
     {
         if (root.Transform.Find(Path) is not { } target) return null;

@@ -14,7 +14,7 @@ public sealed class SoundProject : DataAsset, IStoringSteps
 
     [Stored("sheets")] public Dictionary<string, CueSheet> Sheets = [];
 
-    /// <summary>Where in the pack the other sheets are, as "name.cues.json". Each is loaded when it is first played.</summary>
+    /// <summary>Where in the pack the other sheets are, as "name.cues.json". Each is loaded at its first use.</summary>
     [Stored("sheetFolder")] public string? SheetFolder;
 
     void IStoringSteps.OnAfterLoad()

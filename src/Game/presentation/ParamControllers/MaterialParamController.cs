@@ -1,5 +1,4 @@
 using Quillmere.Presentation;
-using Quillmere.Rendering;
 
 namespace MaterialParamControllers;
 
@@ -15,7 +14,7 @@ public class MaterialParamController : Component
         Renderer renderer = m_renderer ??= RequireComponent<Renderer>();
 
         // A renderer without a material draws with the engine's default, which is not this object's to change.
-        ShaderValues values = (param.UseShared ? renderer.SharedMaterial ?? renderer.Material : renderer.Material).Values;
+        ShaderValues values = ((param.UseShared ? renderer.SharedMaterial : null) ?? renderer.Material).Values;
         switch (param.ParamType)
         {
             case MaterialParamType.Int: values.Set(param.ParamName, param.IntValue); break;

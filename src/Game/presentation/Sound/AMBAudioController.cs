@@ -1,5 +1,4 @@
 using Quillmere.Audio;
-using Quillmere.Text;
 
 namespace Quillmere.Presentation;
 

@@ -2,10 +2,10 @@ using Quillmere.Audio;
 
 namespace Quillmere.Presentation;
 
-/// <summary>Ambience that fades with distance: tells its source how far away the listener is, and on which side.</summary>
+/// <summary>Ambience that fades with distance: tells its source the listener's distance and side.</summary>
 public class AMBAudioControllerNew : Component
 {
-    /// <summary>The volume by distance over <see cref="FadeDistance"/>, if <see cref="TestController"/> is on.</summary>
+    /// <summary>The volume by share of <see cref="FadeDistance"/>, if <see cref="TestController"/> is on.</summary>
     public Curve animationCurve = new();
 
     public float FadeDistance = 13f;

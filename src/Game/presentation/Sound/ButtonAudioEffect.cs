@@ -1,5 +1,3 @@
-using Quillmere.UI;
-
 namespace Quillmere.Presentation;
 
 /// <summary>Gives the first button on or below this object a click sound.</summary>

@@ -1,9 +1,8 @@
 using Quillmere.Physics;
-using Quillmere.Skeletons;
 
 namespace Quillmere.Presentation;
 
-/// <summary>A skeleton's sound whose logic is the script "CueSceneSpine", which also hears of trigger contacts.</summary>
+/// <summary>A skeleton's sound whose logic is the script "CueSceneSpine", which also hears of contacts.</summary>
 public class CueSpine_Hotfix : BaseView
 {
     private const string c_SkeletonVariable = nameof(SkeletonRenderer);
@@ -12,7 +11,7 @@ public class CueSpine_Hotfix : BaseView
     {
         HotFixScriptName = "CueSceneSpine";
         customVariables = CueScenePlayer_Hotfix.CreateVariables();
-        customVariables.Add(new CustomVariable { name = c_SkeletonVariable, type = typeof(SkeletonRenderer).FullName! });
+        customVariables.Add(new() { name = c_SkeletonVariable, type = typeof(SkeletonRenderer).FullName! });
     }
 
     /// <summary>Unless the scene names a skeleton, the script gets the one on or below this object.</summary>

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Quillmere.Presentation;
 
-/// <summary>Tells the audio manager, as soon as there is one, that this object has the scene's region and listener.</summary>
+/// <summary>Tells the audio manager, once there is one, that this object has the scene's region and listener.</summary>
 public class RegionCueListener : Component
 {
     protected override void Start() => StartRoutine(Register());
