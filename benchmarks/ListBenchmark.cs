@@ -3,7 +3,7 @@ using Quillmere.Headless;
 
 namespace Quillmere.Benchmarks;
 
-/// <summary>A recycling list of N labelled rows scrolls up and down about its middle, with no window to wait for.</summary>
+/// <summary>A recycling list of N labelled rows scrolls up and down about its middle, without a window.</summary>
 internal sealed class ListBenchmark() : Benchmark("list", 100_000)
 {
     private const int FramesEachWay = 60;
@@ -16,7 +16,8 @@ internal sealed class ListBenchmark() : Benchmark("list", 100_000)
         new StageObject("Text", list.Templates[0].Transform).AddComponent<Label>().Rect.Anchors = Anchors.Stretch;
 
         // All of one length, so that every N sets as many glyphs.
-        string[] rows = [.. Enumerable.Range(0, count).Select(i => i.ToString("Row 0000000", CultureInfo.InvariantCulture))];
+        string[] rows =
+            [.. Enumerable.Range(0, count).Select(i => i.ToString("Row 0000000", CultureInfo.InvariantCulture))];
         list.Initialize(count, (list, index) =>
         {
             ListItem item = list.NewItem();

@@ -27,8 +27,9 @@ public static class TestUI
             UIRect view = parent.AddBox("View", 0f, 0f, 400f, 200f);
             view.With<Mask>();
             UIRect content = view.AddBox("Content", 0f, 200f - contentHeight, contentWidth, contentHeight);
-            return view.With<ScrollView>(scroll =>
-                (scroll.Content, scroll.Horizontal, scroll.Vertical) = (content, contentWidth > 400f, contentHeight > 200f));
+            ScrollView scroll = view.With<ScrollView>(scroll => scroll.Content = content);
+            (scroll.Horizontal, scroll.Vertical) = (contentWidth > 400f, contentHeight > 200f);
+            return scroll;
         }
 
         /// <summary>A list in such a view, with one template of the given size.</summary>

@@ -11,7 +11,8 @@ public static class UITweens
             .BoundTo(target);
 
     public static Tween TweenAnchoredPosition(this UIRect target, Vector2 end, float seconds) =>
-        Tweens.To(() => target.AnchoredPosition, value => target.AnchoredPosition = value, end, seconds).BoundTo(target);
+        Tweens.To(() => target.AnchoredPosition, value => target.AnchoredPosition = value, end, seconds)
+            .BoundTo(target);
 
     /// <summary>Moves along one axis, and leaves the other alone.</summary>
     public static Tween TweenAnchoredPosition(this UIRect target, Axis axis, float end, float seconds) => Tweens.To(

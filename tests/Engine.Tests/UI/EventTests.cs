@@ -20,8 +20,8 @@ public class EventTests
         game.Mouse.Click(new Vector2(500f));
 
         Assert.Equal(
-            "PointerEnter PointerDown InitializePotentialDrag BeginDrag Drag PointerUp PointerClick Drop EndDrag Scroll "
-            + "Select UpdateSelected Move Submit Cancel PointerExit Deselect",
+            "PointerEnter PointerDown InitializePotentialDrag BeginDrag Drag PointerUp PointerClick Drop EndDrag "
+            + "Scroll Select UpdateSelected Move Submit Cancel PointerExit Deselect",
             string.Join(" ", heard.Distinct()));
         Assert.Single(heard, UIEventKind.PointerEnter);
     }

@@ -11,7 +11,8 @@ public class RectangleTests
         game.LoadScene("""
             { "objects": [{ "components": [{ "$type": "Canvas" }, { "$type": "CanvasScaler" }], "children": [
               { "name": "Bar", "components": [
-                { "$type": "UIRect", "Size": [-60, 90], "Position": [0, -30], "Pivot": [0.5, 1], "Anchors": "StretchTop" }
+                { "$type": "UIRect", "Size": [-60, 90], "Position": [0, -30], "Pivot": [0.5, 1],
+                  "Anchors": "StretchTop" }
               ], "children": [
                 { "name": "Icon", "components": [{ "$type": "UIRect", "Anchors": "Right", "Size": [30, 30] }] }
               ] }

@@ -61,7 +61,8 @@ public class StartPageTests
         game.LoadScene("""
             { "objects": [{ "name": "Ship", "components": [
               { "$type": "GameTitle", "shipMoveForward": "#.", "showGameTitleAnim": "#.", "smokeParticle": "#Smoke" },
-              { "$type": "Animator", "Enabled": false, "Controller": { "states": [{ "name": "Sail", "clip": { "length": 3 } }] } }
+              { "$type": "Animator", "Enabled": false,
+                "Controller": { "states": [{ "name": "Sail", "clip": { "length": 3 } }] } }
             ] }, { "name": "Smoke", "active": false }] }
             """);
         title = Stage.FindComponent<GameTitle>()!;

@@ -80,7 +80,8 @@ public class PagingTests
         follow.SetTarget(target);
 
         game.RunUntil(() => follow.targetRectTransform is null, seconds: 0.2);
-        Assert.Equal(isVertical ? 40f : 320f, isVertical ? target.WorldBounds.Y : target.WorldBounds.X, tolerance: 0.1f);
+        Rect bounds = target.WorldBounds;
+        Assert.Equal(isVertical ? 40f : 320f, isVertical ? bounds.Y : bounds.X, tolerance: 0.1f);
     }
 
     [Fact]

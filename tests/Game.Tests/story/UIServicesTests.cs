@@ -92,7 +92,8 @@ public class UIServicesTests
     public void The_progress_bar_shows_values_sweeps_and_tips()
     {
         using var game = new HeadlessHost(Sample.Use);
-        var bar = AssetLibrary.BuiltIn.Load<StageObject>("UI/ProgressBar").Instantiate().RequireComponent<ProgressBar>();
+        var bar = AssetLibrary.BuiltIn.Load<StageObject>("UI/ProgressBar").Instantiate()
+            .RequireComponent<ProgressBar>();
         bar.SetTip("x", withTail: true);
         bar.SetTip("y");
         foreach ((float value, string text) in new[] { (0.123456f, "12.34%"), (-0.2f, "-20%"), (1.5f, "150%") })

@@ -60,6 +60,9 @@ public sealed class Canvas : Renderer
 
     public Vector2 WorldToScreen(Vector3 world) => (Viewer?.WorldToScreen(world) ?? world).XY;
 
+    /// <summary>Whether a canvas in this one's tree is no part of what this one draws.</summary>
+    internal bool LeavesOut(Canvas inner) => inner != this && (inner.OverridesSorting || !inner.Enabled);
+
     /// <summary>Gives a root canvas the place, size and scale that its mode asks for.</summary>
     internal void Fit()
     {

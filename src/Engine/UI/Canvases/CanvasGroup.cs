@@ -12,7 +12,8 @@ public sealed class CanvasGroup : Component
     [Stored]
     public bool BlocksRaycasts { get; set; } = true;
 
-    internal static float AlphaOf(Transform? node) => node is null ? 1f : (On(node)?.Alpha ?? 1f) * AlphaOf(node.Parent);
+    internal static float AlphaOf(Transform? node) =>
+        node is null ? 1f : (On(node)?.Alpha ?? 1f) * AlphaOf(node.Parent);
 
     internal static bool AllowsInteraction(Transform? node) =>
         node is null || (On(node)?.IsInteractable != false && AllowsInteraction(node.Parent));
@@ -20,5 +21,6 @@ public sealed class CanvasGroup : Component
     internal static bool AllowsRaycasts(Transform? node) =>
         node is null || (On(node)?.BlocksRaycasts != false && AllowsRaycasts(node.Parent));
 
-    private static CanvasGroup? On(Transform node) => node.GetComponent<CanvasGroup>() is { Enabled: true } group ? group : null;
+    private static CanvasGroup? On(Transform node) =>
+        node.GetComponent<CanvasGroup>() is { Enabled: true } group ? group : null;
 }

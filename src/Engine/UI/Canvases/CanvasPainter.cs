@@ -10,6 +10,9 @@ internal readonly struct CanvasPainter(Canvas canvas, Batcher batcher, float pix
             .Paint(canvas.Transform, CanvasGroup.AlphaOf(canvas.Transform.Parent), clip: null);
     }
 
+    private static Rect BoundsOf(Graphic graphic) =>
+        graphic.Mesh.Triangles.Bounds.Transformed(graphic.Transform.LocalToWorld);
+
     private void Paint(Transform node, float alpha, Rect? clip)
     {
         Mask? mask = null;
@@ -17,7 +20,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Batcher batcher, float pix
         {
             switch (component)
             {
-                case Canvas inner when inner != canvas && (inner.OverridesSorting || !inner.Enabled): return;
+                case Canvas inner when canvas.LeavesOut(inner): return;
                 case CanvasGroup { Enabled: true } group: alpha *= group.Alpha; break;
                 case Mask { Enabled: true } found: mask = found; break;
             }
@@ -57,7 +60,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Batcher batcher, float pix
         try
         {
             graphic.PixelsPerUnit = pixelsPerUnit;
-            if (clip?.Overlaps(graphic.Mesh.Triangles.Bounds.Transformed(graphic.Transform.LocalToWorld)) == false) return;
+            if (clip?.Overlaps(BoundsOf(graphic)) == false) return;
             graphic.Draw(batcher, graphic.Tint with { A = graphic.Tint.A * alpha });
         }
         catch (Exception exception)

@@ -8,7 +8,7 @@ public static class Canvases
     /// <summary>In the order in which they were enabled.</summary>
     public static IReadOnlyList<Canvas> All => s_enabled;
 
-    /// <summary>Fits the canvases to the screen and does the layout that is due. Each frame does this by itself.</summary>
+    /// <summary>Fits the canvases to the screen and does the layout that is due. Every frame does so.</summary>
     public static void Arrange()
     {
         for (int i = 0; i < s_enabled.Count; i++) s_enabled[i].Fit();

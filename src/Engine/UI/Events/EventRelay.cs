@@ -8,7 +8,7 @@ public enum UIEventKind
     Select, Deselect, UpdateSelected, Move, Submit, Cancel,
 }
 
-/// <summary>Takes every UI event, so that none reaches the objects above, and relays it to the scene's listeners.</summary>
+/// <summary>Takes every UI event, so none reaches the objects above, and relays it to stored listeners.</summary>
 public class EventRelay : Component,
     IHandlesPointerEnter, IHandlesPointerExit, IHandlesPointerDown, IHandlesPointerUp, IHandlesPointerClick,
     IHandlesPotentialDrag, IHandlesBeginDrag, IHandlesDrag, IHandlesEndDrag, IHandlesDrop, IHandlesScroll,

@@ -69,8 +69,8 @@ public sealed class EventSystem : Component
 
     private Pointer PointerOf(int id)
     {
-        if (!_pointers.TryGetValue(id, out Pointer? pointer)) _pointers[id] = pointer = new(this) { Data = { Id = id } };
-        return pointer;
+        if (_pointers.TryGetValue(id, out Pointer? pointer)) return pointer;
+        return _pointers[id] = new Pointer(this) { Data = { Id = id } };
     }
 
     private void SendPointerEvents()

@@ -1,6 +1,6 @@
 namespace Quillmere.UI;
 
-/// <summary>Finds the graphics under a screen pixel: those that are ray-cast targets, and not masked away there.</summary>
+/// <summary>Finds the graphics under a screen pixel that are ray-cast targets, and not masked there.</summary>
 public static class UIRaycast
 {
     public static Graphic? Front(Vector2 screenPoint)
@@ -27,9 +27,10 @@ public static class UIRaycast
 
     private static void Collect(Canvas canvas, Transform node, Vector2 point, List<Graphic> hits)
     {
-        if (node.GetComponent<Canvas>() is { } inner && inner != canvas && (inner.OverridesSorting || !inner.Enabled)) return;
+        if (node.GetComponent<Canvas>() is { } inner && canvas.LeavesOut(inner)) return;
         if (node.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return;
-        if (node.GetComponent<Graphic>() is { Enabled: true, IsRaycastTarget: true } graphic && graphic.Rect.Contains(point))
+        if (node.GetComponent<Graphic>() is { Enabled: true, IsRaycastTarget: true } graphic
+            && graphic.Rect.Contains(point))
         {
             hits.Add(graphic);
         }

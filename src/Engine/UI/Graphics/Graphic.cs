@@ -39,7 +39,7 @@ public abstract class Graphic : UIComponent
         }
     }
 
-    /// <summary>Screen pixels to a unit of this graphic, as of the last time its canvas drew it; 1 before that.</summary>
+    /// <summary>Screen pixels to a unit of this graphic, as of when it was last drawn; 1 before that.</summary>
     public float PixelsPerUnit { get; internal set => ChangeLook(ref field, value); } = 1f;
 
     /// <summary>Whether something that cannot call <see cref="InvalidateMesh"/> has spoiled the mesh.</summary>

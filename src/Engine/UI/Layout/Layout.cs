@@ -6,7 +6,7 @@ public static class Layout
     private static readonly LiveList<UIRect> s_invalid = [];
     private static UIRect? s_arranging;
 
-    /// <summary>Says that a rectangle's size or content changed, so that whatever depends on it is laid out anew.</summary>
+    /// <summary>Says that a rectangle's size or content changed, so that what depends on it is redone.</summary>
     public static void Invalidate(UIRect? rect)
     {
         if (rect is not { Owner.IsActiveInHierarchy: true }) return;

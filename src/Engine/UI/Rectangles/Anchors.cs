@@ -21,7 +21,7 @@ public readonly record struct Anchors(Vector2 Min, Vector2 Max) : IStoredValue<A
         JsonArray and [var x0, var y0, var x1, var y1] =>
             Between(x0.AsFloat(), y0.AsFloat(), x1.AsFloat(), y1.AsFloat()),
         _ => Named(json.ToString())
-            ?? throw Json.Expected("a place such as \"TopLeft\", \"Stretch\" or \"StretchTop\", or 2 or 4 numbers", json),
+            ?? throw Json.Expected("a place such as \"TopLeft\" or \"StretchTop\", or 2 or 4 numbers", json),
     };
 
     public JsonNode ToJson() => ValueFormat.List(Min.X, Min.Y, Max.X, Max.Y);

@@ -98,7 +98,7 @@ public sealed class RecyclingList : Component, IHandlesBeginDrag, IHandlesDrag, 
         else Restart(_shown[0].Index, _shown[0].Begin);
     }
 
-    /// <summary>Stops, with an item at the beginning of the viewport or as near to it as the list's end allows.</summary>
+    /// <summary>Stops, with an item at the beginning of the viewport or as near as the list's end allows.</summary>
     public void JumpTo(int index)
     {
         ScrollView.Velocity = Vector2.Zero;
@@ -238,8 +238,8 @@ public sealed class RecyclingList : Component, IHandlesBeginDrag, IHandlesDrag, 
         {
             item.Begin += shift;
             UIRect rect = item.Rect;
-            float toPivot = (rect.Size * (rect.Pivot - Content.Pivot)).Along(Direction);
-            rect.AnchoredPosition = rect.AnchoredPosition.With(Direction, Forward.Along(Direction) * item.Begin + toPivot);
+            Vector2 pivot = Forward * item.Begin + rect.Size * (rect.Pivot - Content.Pivot);
+            rect.AnchoredPosition = rect.AnchoredPosition.With(Direction, pivot.Along(Direction));
         }
 
         ListItem last = _shown[^1];

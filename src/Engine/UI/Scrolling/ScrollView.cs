@@ -114,7 +114,7 @@ public class ScrollView : UIComponent,
         MoveTo(Clamp(Content.AnchoredPosition + notches * UnitsPerNotch));
     }
 
-    /// <summary>Moves the content in a way that counts as no scrolling, when what is in it moves the other way.</summary>
+    /// <summary>Moves the content without scrolling, for when what is in it moves the other way.</summary>
     internal void Shift(Vector2 offset)
     {
         Content.AnchoredPosition += offset;

@@ -1,6 +1,6 @@
 namespace KRAlert;
 
-/// <summary>A window with a title and a message, made from the built-in template that is named after its type.</summary>
+/// <summary>A window with a title and a message, made from the built-in template named after its type.</summary>
 public class AlertWindow : Component
 {
     [Stored] private TextGraphic title = null!;

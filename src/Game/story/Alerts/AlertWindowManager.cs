@@ -19,8 +19,8 @@ public static class AlertWindowManager
             return null;
         }
 
-        return AssetLibrary.BuiltIn.Contains<StageObject>(type.Name)
-            ? AssetLibrary.BuiltIn.Load<StageObject>(type.Name).Instantiate(last.Root.Transform).GetComponent<AlertWindow>()
-            : null;
+        if (!AssetLibrary.BuiltIn.Contains<StageObject>(type.Name)) return null;
+        StageObject template = AssetLibrary.BuiltIn.Load<StageObject>(type.Name);
+        return template.Instantiate(last.Root.Transform).GetComponent<AlertWindow>();
     }
 }

@@ -1,6 +1,6 @@
 namespace MainGame;
 
-/// <summary>A button in a scroll view. It hands drags on to the view, and a drag that starts on it is no click.</summary>
+/// <summary>A button in a scroll view. It hands drags on to the view, and a drag is no click.</summary>
 public class DragButton : Button, IHandlesDrag, IHandlesBeginDrag, IHandlesEndDrag
 {
     private ScrollView? scrollRect;

@@ -1,6 +1,6 @@
 namespace MainGame;
 
-/// <summary>A button that reports press, release, exit and click, and a long press that repeats while it is held.</summary>
+/// <summary>A button that reports press, release, exit and click, and a long press that repeats.</summary>
 public class PointEventButton : Component,
     IHandlesPointerEnter, IHandlesPointerDown, IHandlesPointerUp, IHandlesPointerExit, IHandlesPointerClick
 {

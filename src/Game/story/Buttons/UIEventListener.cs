@@ -1,6 +1,6 @@
 namespace Quillmere.Story;
 
-/// <summary>Turns each UI event of its object into a plain callback, which gets the object and the event's data.</summary>
+/// <summary>Turns each UI event of its object into a plain callback, which gets the object and the data.</summary>
 public class UIEventListener : EventRelay
 {
     public Action<StageObject, PointerData>? onPointerClick;

@@ -1,6 +1,6 @@
 namespace Quillmere.Story;
 
-/// <summary>Pages on a plain horizontal scroll view: a flick turns one, and a slow drag settles on the nearest.</summary>
+/// <summary>Pages on a plain horizontal scroll view: a flick turns one, a slow drag settles on one.</summary>
 public class KRSwipe_Horizontal : Component
 {
     private const float FlickSpeed = 1000f;
@@ -43,8 +43,8 @@ public class KRSwipe_Horizontal : Component
         SetItemIndex(currentIndex);
         if (!isPointerDown)
         {
-            scrollRect.HorizontalPosition =
-                Scalar.Lerp(scrollRect.HorizontalPosition, currentIndex * itemDistance, Time.UnscaledDelta * SettleRate);
+            scrollRect.HorizontalPosition = Scalar.Lerp(
+                scrollRect.HorizontalPosition, currentIndex * itemDistance, Time.UnscaledDelta * SettleRate);
         }
 
         // Half-way between two pages belongs to the earlier one.

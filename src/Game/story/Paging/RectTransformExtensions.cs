@@ -9,8 +9,9 @@ public static class RectTransformExtensions
 
     /// <summary>Touching edges do not overlap.</summary>
     /// <param name="allowInverse">Takes a negative size as the area that it covers.</param>
-    public static bool Overlaps(this UIRect a, UIRect b, bool allowInverse = false) =>
-        allowInverse ? Normalized(a.WorldRect()).Overlaps(Normalized(b.WorldRect())) : a.WorldRect().Overlaps(b.WorldRect());
+    public static bool Overlaps(this UIRect a, UIRect b, bool allowInverse = false) => allowInverse
+        ? Normalized(a.WorldRect()).Overlaps(Normalized(b.WorldRect()))
+        : a.WorldRect().Overlaps(b.WorldRect());
 
     private static Rect Normalized(Rect rect) => new(Vector2.Min(rect.Min, rect.Max), Vector2.Abs(rect.Size));
 }

@@ -9,7 +9,9 @@ public class ScrollTo : ScrollToBase
     protected override void Update() => Follow(Axis.Vertical, topRectTransform, bottomRectTransform);
 
     private protected override float Overlap(UIRect target) =>
-        target.Overlaps(bottomRectTransform, allowInverse: true) ? target.WorldRect().Y - bottomRectTransform.WorldRect().YMax
-        : target.Overlaps(topRectTransform, allowInverse: true) ? target.WorldRect().YMax - topRectTransform.WorldRect().Y
+        target.Overlaps(bottomRectTransform, allowInverse: true)
+            ? target.WorldRect().Y - bottomRectTransform.WorldRect().YMax
+        : target.Overlaps(topRectTransform, allowInverse: true)
+            ? target.WorldRect().YMax - topRectTransform.WorldRect().Y
         : 0f;
 }

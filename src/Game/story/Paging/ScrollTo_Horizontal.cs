@@ -9,7 +9,9 @@ public class ScrollTo_Horizontal : ScrollToBase
     protected override void Update() => Follow(Axis.Horizontal, leftRectTransform, rightRectTransform);
 
     private protected override float Overlap(UIRect target) =>
-        target.Overlaps(rightRectTransform, allowInverse: true) ? target.WorldRect().XMax - rightRectTransform.WorldRect().X
-        : target.Overlaps(leftRectTransform, allowInverse: true) ? target.WorldRect().X - leftRectTransform.WorldRect().XMax
+        target.Overlaps(rightRectTransform, allowInverse: true)
+            ? target.WorldRect().XMax - rightRectTransform.WorldRect().X
+        : target.Overlaps(leftRectTransform, allowInverse: true)
+            ? target.WorldRect().X - leftRectTransform.WorldRect().XMax
         : 0f;
 }

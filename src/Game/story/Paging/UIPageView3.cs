@@ -1,6 +1,6 @@
 namespace Quillmere.Story;
 
-/// <summary>Pages that snap, on a recycling list, with optional dots. Assign the callbacks before <see cref="Init"/>.</summary>
+/// <summary>Pages that snap, on a recycling list, with optional dots. Set the callbacks before Init.</summary>
 public class UIPageView3 : Component
 {
     public RecyclingList mRecycleList = null!;

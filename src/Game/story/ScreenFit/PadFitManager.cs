@@ -8,7 +8,7 @@ public enum ScreenDeviceType
     Normal = 1,
 }
 
-/// <summary>Keeps the picture at 16:9, in a centred band, on taller screens. The screen is classified only once.</summary>
+/// <summary>Keeps the picture at 16:9, in a centred band, on taller screens. The screen is classified once.</summary>
 public static class PadFitManager
 {
     internal const float ReferenceWidth = 1920f;
