@@ -18,7 +18,8 @@ public sealed class TestSkeleton
         _clips[name] = new JsonObject
         {
             ["bones"] = new JsonObject { ["hand"] = new JsonObject { ["translate"] = keys } },
-            ["events"] = new JsonArray([.. events.Select(e => new JsonObject { ["name"] = e.Name, ["time"] = e.Time })]),
+            ["events"] = new JsonArray(
+                [.. events.Select(e => new JsonObject { ["name"] = e.Name, ["time"] = e.Time })]),
         };
         return this;
     }

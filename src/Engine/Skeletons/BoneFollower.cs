@@ -33,6 +33,6 @@ public sealed class BoneFollower : Component
             Transform.Rotation = Target.Transform.Rotation + new Vector3(0f, 0f, angle * side);
         }
 
-        if (FollowFlip) Transform.LocalScale = Transform.LocalScale with { X = MathF.Abs(Transform.LocalScale.X) * side };
+        if (FollowFlip && Transform.LocalScale.X * side < 0f) Transform.LocalScale *= new Vector3(-1f, 1f, 1f);
     }
 }

@@ -2,7 +2,8 @@ namespace Quillmere.Tests.Skeletons;
 
 public sealed class SkeletonFileTests : IDisposable
 {
-    private const string Atlas = "Doll.png\nsquare\nbounds: 0, 0, 4, 4\ntrimmed\nbounds: 4, 2, 2, 2\noffsets: 2, 0, 4, 4";
+    private const string Atlas =
+        "Doll.png\nsquare\nbounds: 0, 0, 4, 4\ntrimmed\nbounds: 4, 2, 2, 2\noffsets: 2, 0, 4, 4";
 
     // The window is an L that leaves out the square's upper right quarter.
     private const string Doll = """
@@ -79,7 +80,8 @@ public sealed class SkeletonFileTests : IDisposable
     {
         _game.LoadScene("""
             { "objects": [{ "components": [{ "$type": "UIRect" }, { "$type": "Canvas" }], "children": [
-              { "components": [{ "$type": "UIRect" }, { "$type": "SkeletonImage", "Skeleton": "Doll", "UnitSize": 10 }] }
+              { "components": [{ "$type": "UIRect" },
+                { "$type": "SkeletonImage", "Skeleton": "Doll", "UnitSize": 10 }] }
             ] }] }
             """);
         Stage.FindComponents<SkeletonImage>()[0].Puppet!.Play("Wave");

@@ -4,8 +4,8 @@ namespace Quillmere.Skeletons;
 internal abstract record Attachment(BoundPoint[][] Points);
 
 /// <summary>Textured triangles. A region is the case of four points on its slot's bone.</summary>
-internal sealed record PictureAttachment(BoundPoint[][] Points, Vector2[] Uvs, int[] Triangles, Texture Page, Color Tint)
-    : Attachment(Points);
+internal sealed record PictureAttachment(
+    BoundPoint[][] Points, Vector2[] Uvs, int[] Triangles, Texture Page, Color Tint) : Attachment(Points);
 
 /// <summary>An outline outside which nothing shows up to and including the end slot.</summary>
 internal sealed record ClippingAttachment(BoundPoint[][] Points, int EndSlot) : Attachment(Points);

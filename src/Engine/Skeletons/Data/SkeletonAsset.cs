@@ -36,7 +36,7 @@ public sealed class SkeletonAsset : Asset
     /// <summary>Checks the names that a scene gives; empty ones ask for nothing.</summary>
     internal void Require(string skin, string clip)
     {
-        if (skin.Length > 0 && !Rig.Skins.ContainsKey(skin)) throw new FormatException($"{Name} has no Skin \"{skin}\"");
-        if (clip.Length > 0 && !Rig.Clips.ContainsKey(clip)) throw new FormatException($"{Name} has no Clip \"{clip}\"");
+        if (skin != "" && !Rig.Skins.ContainsKey(skin)) throw new FormatException($"{Name} has no Skin \"{skin}\"");
+        if (clip != "" && !Rig.Clips.ContainsKey(clip)) throw new FormatException($"{Name} has no Clip \"{clip}\"");
     }
 }

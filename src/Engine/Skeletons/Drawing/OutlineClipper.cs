@@ -1,6 +1,6 @@
 namespace Quillmere.Skeletons;
 
-/// <summary>Cuts triangles down to what lies inside an outline, which may be concave but must not cross itself.</summary>
+/// <summary>Cuts triangles down to what lies inside an outline, concave or not, that does not cross itself.</summary>
 internal sealed class OutlineClipper
 {
     private readonly List<Vector2> _outline = [];
@@ -56,7 +56,8 @@ internal sealed class OutlineClipper
             if (here >= 0f == there >= 0f) continue;
 
             float t = here / (here - there);
-            left[count++] = new(Vector2.Lerp(from.Position, to.Position, t), Vector2.Lerp(from.Uv, to.Uv, t), from.Color);
+            Vector2 crossing = Vector2.Lerp(from.Position, to.Position, t);
+            left[count++] = new Vertex(crossing, Vector2.Lerp(from.Uv, to.Uv, t), from.Color);
         }
 
         return left[..count];

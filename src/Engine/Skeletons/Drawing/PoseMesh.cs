@@ -1,6 +1,6 @@
 namespace Quillmere.Skeletons;
 
-/// <summary>The triangles of a pose, back to front: one mesh for each run of pictures from the same atlas page.</summary>
+/// <summary>The triangles of a pose, back to front: one mesh for each run of pictures from one atlas page.</summary>
 internal sealed class PoseMesh
 {
     private readonly List<(Texture Page, Mesh Mesh)> _runs = [];

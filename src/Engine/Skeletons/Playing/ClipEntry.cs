@@ -1,6 +1,6 @@
 namespace Quillmere.Skeletons;
 
-/// <summary>One playing of a clip on a track. One that does not loop holds its last pose until it is replaced.</summary>
+/// <summary>One playing of a clip on a track. Unless it loops, it holds its last pose until it is replaced.</summary>
 public sealed class ClipEntry
 {
     private float _time;

@@ -130,7 +130,8 @@ public sealed class SpineSA
     public bool NotAnimationAndHandle(string[] clipNames) =>
         clipNames.Aggregate(false, (anyMissing, clipName) => NotAnimationAndHandle(clipName) || anyMissing);
 
-    internal static void Report(string problem) => ErrorManager.Info("动画错误 : " + problem, Color.Cyan, 16, isBold: false);
+    internal static void Report(string problem) =>
+        ErrorManager.Info("动画错误 : " + problem, Color.Cyan, 16, isBold: false);
 
     /// <summary>Starts a clip that has passed the check, at this skeleton's pace.</summary>
     internal ClipEntry Start(string clipName, bool loop = false, int track = 0)
