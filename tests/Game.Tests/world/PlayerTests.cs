@@ -125,7 +125,8 @@ public class PlayerTests
         using var game = new HeadlessHost(Sample.Use);
         LoadManager.Instance.LoadAssetSync<StageObject>("People/Player", out _)!.Instantiate();
         PlayerMain player = PlayerMain.Required;
-        player.AniName.SetCurrCarrayAni("CarryPutUp", "CarryIdle", "CarryWalk", "CarryPutDown", "CarryUse");
+        player.AniName.SetCurrCarrayAni(
+            "Carray_Common_PutUp", "Carray_Common_Idle", "Carray_Common_Walk", "Carray_Common_PutDown", "Carray_Common_Use");
         game.Step(10);
 
         Assert.All(typeof(PlayerAniName).GetProperties().Where(property => !property.CanWrite), name =>
