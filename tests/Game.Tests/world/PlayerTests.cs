@@ -126,7 +126,8 @@ public class PlayerTests
         LoadManager.Instance.LoadAssetSync<StageObject>("People/Player", out _)!.Instantiate();
         PlayerMain player = PlayerMain.Required;
         player.AniName.SetCurrCarrayAni(
-            "Carray_Common_PutUp", "Carray_Common_Idle", "Carray_Common_Walk", "Carray_Common_PutDown", "Carray_Common_Use");
+            "Carray_Common_PutUp", "Carray_Common_Idle", "Carray_Common_Walk",
+            "Carray_Common_PutDown", "Carray_Common_Use");
         game.Step(10);
 
         Assert.All(typeof(PlayerAniName).GetProperties().Where(property => !property.CanWrite), name =>
