@@ -110,9 +110,7 @@ public sealed class AnimatorTests
         using var game = new HeadlessHost();
         Load(game).SetBool("run", true);
         game.Run(seconds: 3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(seconds: 3);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Garbage.Of(() => game.Run(seconds: 3)));
     }
 
     [Theory]

@@ -168,9 +168,7 @@ public sealed class SoundTests
         SoundSource source = Start(game, "low");
         for (int i = 0; i < 5; i++) source.Play();
         Assert.InRange(Settled(game).Peak, 0.9f, 1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(seconds: 1);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Garbage.Of(() => game.Run(seconds: 1)));
     }
 
     [Fact]

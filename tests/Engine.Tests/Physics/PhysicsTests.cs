@@ -191,9 +191,7 @@ public sealed class PhysicsTests : IDisposable
         AddBody(Place<BoxCollider>(-3f, 0.5f));
         _game.Run(seconds: 2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _game.Run(seconds: 1);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(() => _game.Run(seconds: 1)));
     }
 
     private static Collider Place(Type type, float x, float y) =>

@@ -67,10 +67,11 @@ public sealed class CameraTests : IDisposable
         for (int i = 0; i < 2000; i++) Add(order: i * 7 % 13);
         _game.Step(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _sprites[0].Transform.Position = Vector3.One;
-        _game.Step(3);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            _sprites[0].Transform.Position = Vector3.One;
+            _game.Step(3);
+        }));
     }
 
     // The red of each tells which one it is.

@@ -90,9 +90,7 @@ public sealed class LabelTests
         Add<CharacterLabel>(game, "九点十分", canvas).Animator.SetScale(1, 2f);
         game.Step(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(20);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Garbage.Of(() => game.Step(20)));
     }
 
     private static T Add<T>(HeadlessHost game, string text, Transform? parent = null) where T : TextGraphic, new() =>

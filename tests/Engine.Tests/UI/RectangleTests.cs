@@ -81,9 +81,7 @@ public class RectangleTests
 
         int work = counter.Work;
         column.AnchoredPosition += Vector2.One;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(20);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Garbage.Of(() => game.Step(20)));
         Assert.Equal(work, counter.Work);
 
         counter.Color = Color.Red;

@@ -86,14 +86,14 @@ public class KeysAndPadTests
         game.Mouse.Drag(Vector2.Zero, new(100, 0), release: false);
         Assert.True(game.Manager.Axis.X > 0f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 20; frame++)
+        Assert.Equal(0, Garbage.Of(() =>
         {
-            DeviceEvents.PostMouseMove(game.Manager.Axis * 100f);
-            game.Step();
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int frame = 0; frame < 20; frame++)
+            {
+                DeviceEvents.PostMouseMove(game.Manager.Axis * 100f);
+                game.Step();
+            }
+        }));
     }
 
     [Fact]

@@ -57,9 +57,7 @@ public sealed class SpinePlayableTests : IDisposable
     {
         _player.PlayLoop("A");
         _game.Run(1.5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _player.PlayLoop(new SpineParam("Main", "A"));
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Garbage.Of(() => _player.PlayLoop(new SpineParam("Main", "A"))));
         _game.Run(0.25);
         Assert.Equal(0.75f, Progress, 0.01f);
     }

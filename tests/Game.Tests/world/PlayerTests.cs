@@ -50,9 +50,7 @@ public class PlayerTests
         using var game = TestGame.WithPlayerOnFloor();
         game.Pad.Hold(1f);
         game.Run(seconds: 2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(seconds: 1);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(() => game.Run(seconds: 1)));
     }
 
     [Fact]
