@@ -20,8 +20,8 @@ internal sealed partial class ShaderSource
         layout(location = 0) in vec2 position;
         layout(location = 1) in vec2 vertexUv;
         layout(location = 2) in vec4 vertexColor;
-        out vec2 uv, worldPosition, screenUv;
-        out vec4 color, tint;
+        noperspective out vec2 uv, worldPosition, screenUv;
+        noperspective out vec4 color, tint;
         vec2 vertex();
         void main()
         {
@@ -37,8 +37,8 @@ internal sealed partial class ShaderSource
         """;
 
     private const string FragmentHead = Shared + """
-        in vec2 uv, worldPosition, screenUv;
-        in vec4 color, tint;
+        noperspective in vec2 uv, worldPosition, screenUv;
+        noperspective in vec4 color, tint;
         out vec4 fragmentColor;
         vec4 fragment();
         void main() { fragmentColor = fragment(); }
