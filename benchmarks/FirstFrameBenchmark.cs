@@ -11,16 +11,15 @@ internal sealed class FirstFrameBenchmark() : Benchmark("first-frame", 5)
         using var folder = new TemporaryFolder();
         string replay = Path.Combine(folder.Path, "first-frame.replay");
         File.WriteAllText(replay, "expect pixel 0 0 != none");
-        return Measurement.Of([.. Enumerable.Range(0, count).Select(_ => TimeStart(replay))], 0);
+        return Measurement.Of([.. Enumerable.Range(0, count).Select(_ => TimeStart(replay, folder.Path))], 0);
     }
 
     // The replay draws one frame and says that it held, so this errs on the long side by the time it takes to stop.
-    private static double TimeStart(string replay)
+    private static double TimeStart(string replay, string data)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Quillmere"), ["--replay", replay])
-        {
-            RedirectStandardOutput = true,
-        };
+        string program = Path.Combine(AppContext.BaseDirectory, "Quillmere");
+        var start = new ProcessStartInfo(program, ["--replay", replay, "--data", data]);
+        start.RedirectStandardOutput = true;
         var watch = Stopwatch.StartNew();
         using Process game = Process.Start(start)!;
         while (game.StandardOutput.ReadLine() is { } line)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Loader;
 using Quillmere.Audio;
 using Quillmere.Host;
 
@@ -14,6 +15,12 @@ public sealed class DesktopHost : IDisposable
     /// <param name="seed">Makes the run repeatable, and keeps it from waiting for the display.</param>
     public DesktopHost(LaunchOptions options, int? seed = null)
     {
+        string data = MakeDataFolder(options.Data);
+
+        // While the window opens, another core compiles the methods that the last start needed.
+        AssemblyLoadContext.Default.SetProfileOptimizationRoot(data);
+        AssemblyLoadContext.Default.StartProfileOptimization("start-up.profile");
+
         Settings settings = Settings.Load(options.Settings ?? Path.Combine(AppContext.BaseDirectory, "settings.json"));
         if (options.Content is { } pack)
         {
@@ -25,7 +32,6 @@ public sealed class DesktopHost : IDisposable
         FirstScene = isBuiltIn ? options.Scene! : LaunchScene;
 
         bool isLive = seed is null;
-        string data = MakeDataFolder(options.Data);
         Window = new Window(options.Size ?? WindowSize.Default, isLive && settings.IsOn("window.fullScreen"), isLive);
 
         // A repeatable run is silent: its sounds must keep time with its frames.
