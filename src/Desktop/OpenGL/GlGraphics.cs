@@ -8,11 +8,14 @@ namespace Quillmere.Desktop;
 /// </summary>
 public sealed unsafe class GlGraphics : IGraphicsDevice
 {
+    private const int VerticesWorthSending = 8192;
+
     private readonly GL _gl;
     private readonly Dictionary<int, GlTexture> _textures = [];
     private readonly Dictionary<int, GlProgram> _programs = [];
     private GlTexture? _smallScreen;
     private GlTexture? _target;
+    private int _unsentVertices;
 
     internal GlGraphics(GL gl)
     {
@@ -93,6 +96,12 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
         _gl.BufferData(BufferTargetARB.ArrayBuffer, call.Vertices, BufferUsageARB.StreamDraw);
         _gl.BufferData(BufferTargetARB.ElementArrayBuffer, call.Indices, BufferUsageARB.StreamDraw);
         _gl.DrawElements(PrimitiveType.Triangles, (uint)call.Indices.Length, DrawElementsType.UnsignedInt, null);
+
+        // A driver may hold all work back until the frame is shown. Sent now, it is drawn while the rest is prepared.
+        _unsentVertices += call.Vertices.Length;
+        if (_unsentVertices < VerticesWorthSending) return;
+        _unsentVertices = 0;
+        _gl.Flush();
     }
 
     public void CopyTo(int texture)
@@ -109,6 +118,7 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
     /// <summary>Makes the window the target, with the screen's picture all over it.</summary>
     internal void FillWindow()
     {
+        _unsentVertices = 0;
         Bind(null);
         if (_smallScreen is null) return;
         _smallScreen.BindAs(FramebufferTarget.ReadFramebuffer);
