@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Quillmere.Physics;
 
 namespace Quillmere.Scenes;
@@ -61,6 +62,10 @@ public abstract class Component : EngineObject
 
     /// <summary>Forgets the delayed calls of one callback, or all of them.</summary>
     public void CancelInvokes(Action? callback = null) => DelayedCalls.Cancel(this, callback);
+
+    /// <summary>A stored field that the content must have filled.</summary>
+    protected T RequireField<T>(T? value, [CallerArgumentExpression(nameof(value))] string name = "") where T : class =>
+        value ?? throw new InvalidOperationException($"\"{Transform.Path}\" has no {name}.");
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -20,6 +20,10 @@ public static class ComponentSearch
             return null;
         }
 
+        /// <summary>A component that the content must have put here or below.</summary>
+        public T RequireComponentInChildren<T>() where T : class => start.GetComponentInChildren<T>()
+            ?? throw new InvalidOperationException($"\"{start.Transform.Path}\" has no {typeof(T).Name} in it.");
+
         public List<T> GetComponents<T>() where T : class
         {
             List<T> found = [];

@@ -10,8 +10,7 @@ public class InteractableBase : Component
     [Stored] protected EPattern m_usePattern = EPattern.Tap;
     [Stored] protected EPhase m_usePhase = EPhase.Start;
 
-    public InteractionBlock InteractionBlock => m_interactionBlock
-        ?? throw new InvalidOperationException($"\"{Transform.Path}\" has no {nameof(m_interactionBlock)}.");
+    public InteractionBlock InteractionBlock => RequireField(m_interactionBlock);
 
     public bool CanInteract
     {

@@ -24,6 +24,10 @@ public class PlayerMain : Component
     public PlayerStateMachine PlayerStateMachine { get; private set; } = null!;
     public PlayerUtility Utility { get; private set; } = null!;
     public PlayerActions Actions { get; private set; } = null!;
+    public PlayerCarry Carry { get; } = new();
+
+    public PlayerPendant Pendant { get; private set; } = null!;
+
     public YSortable YSortable { get; private set; } = null!;
 
     [ConsoleCommand("showpm", "显示主角信息")]
@@ -93,8 +97,7 @@ public class PlayerMain : Component
     // Later parts read earlier ones.
     private void Build()
     {
-        TextAsset table = m_aniNameJson
-            ?? throw new InvalidOperationException($"\"{Transform.Path}\" has no {nameof(m_aniNameJson)}.");
+        TextAsset table = RequireField(m_aniNameJson);
         AniName = new PlayerAniName(table.Text, table.Name);
         VariousPoint = RequireComponent<PlayerVariousPoint>();
         SpinePlayable = RequireComponent<SpinePlayable>();
@@ -102,6 +105,7 @@ public class PlayerMain : Component
         PlayerStateMachine = new PlayerStateMachine(this);
         Utility = new PlayerUtility(this);
         Actions = new PlayerActions(this);
+        Pendant = new PlayerPendant(this);
         YSortable = RequireComponent<YSortable>();
         SpinePlayable.SetDefaultSpineName("MainSpine");
         Basic.CurrentSchema = PlayerSchema.Normal;
