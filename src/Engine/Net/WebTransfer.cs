@@ -14,6 +14,7 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
     private readonly TaskCompletionSource<WebTransfer> _ended = new();
     private Channel<byte[]>? _fragments;
     private Task<Outcome>? _work;
+    private Exception? _refusal;
     private long _received, _reported, _announced = -1;
 
     public Uri Url { get; } = url;
@@ -63,6 +64,24 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
 
     /// <summary>Completes after <see cref="OnEnded"/>, and never fails.</summary>
     public Task<WebTransfer> Ended => _ended.Task;
+
+    /// <summary>Why an ended transfer brought no good answer; null if it did.</summary>
+    public string? Failure => Answer switch
+    {
+        { IsSuccess: true } => null,
+        { } answer => $"HTTP {answer.StatusCode} {answer.Message}",
+        null => Error?.Message ?? State.ToString(),
+    };
+
+    /// <summary>A transfer to an address in text form. If the text is no address, that is the transfer's error.</summary>
+    public static WebTransfer To(string? url, HttpMethod? method = null) =>
+        // Without a scheme, "/account" would pass for a file of this machine.
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && url.Contains("://")
+            ? new WebTransfer(address, method)
+            : Refused(new UriFormatException($"\"{url}\" is not a web address."));
+
+    /// <summary>A transfer that sends nothing and ends with an error, so that callers have one way to fail.</summary>
+    public static WebTransfer Refused(Exception reason) => new(new Uri("about:blank")) { _refusal = reason };
 
     /// <summary>Makes the body a URL-encoded form.</summary>
     public void SetForm(IEnumerable<KeyValuePair<string, string>> fields)
@@ -147,6 +166,7 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
 
     private async Task<Outcome> Transfer()
     {
+        if (_refusal is not null) return new Outcome(TransferState.Error, Error: _refusal);
         using var stall = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token);
         try
         {

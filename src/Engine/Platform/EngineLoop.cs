@@ -22,6 +22,7 @@ public static class EngineLoop
     {
         Time.BeginFrame(seconds);
 
+        NativeMessages.Deliver();
         DeviceEvents.Apply();
         Fingers.RaiseEvents();
         EventSystem.Current?.SendEvents();

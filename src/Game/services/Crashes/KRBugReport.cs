@@ -89,7 +89,7 @@ public class KRBugReport : Component
         }
         else
         {
-            KRLoger.Log(transfer.Error?.Message ?? $"HTTP {transfer.Answer?.StatusCode} {transfer.Answer?.Message}");
+            KRLoger.Log(transfer.Failure);
             KRLoger.Log("Bugs upload Failed! ");
             callback(false);
         }
