@@ -1,0 +1,59 @@
+namespace LittleGame;
+
+/// <summary>Characters that drift in and settle into a text as <see cref="LerpValue"/> rises to 1.</summary>
+public class WordEffect_FloatingText : UIComponent
+{
+    private const float c_swing = 100f;
+
+    [Stored] private StageObject m_textTemplate = null!;
+
+    private Words m_words = null!;
+    private Vector2[] m_beginPos = [], m_endPos = [], m_driftDir = [];
+
+    public float LerpValue { get; set; }
+
+    public Vector2 Pos
+    {
+        get => Transform.LocalPosition.XY;
+        set => Transform.LocalPosition = value.WithZ(0f);
+    }
+
+    /// <summary>Adds to what is shown; <see cref="RemoveContent"/> clears it.</summary>
+    public void SetContent(string content)
+    {
+        m_words.SetContent(content, hSpace: 2f, vSpace: 3f, Vector2.Zero);
+        int count = m_words.WordCells.Count;
+        Array.Resize(ref m_beginPos, count);
+        Array.Resize(ref m_endPos, count);
+        Array.Resize(ref m_driftDir, count);
+
+        var lift = new Vector2(0f, m_words.TotalHeight / 2f);
+        for (int i = 0; i < count; i++)
+        {
+            m_beginPos[i] = Rng.InsideUnitCircle * Rng.Range(50f, 100f);
+            m_endPos[i] = m_words.WordCells[i].Pos + lift;
+            m_driftDir[i] = Rng.InsideUnitCircle;
+        }
+    }
+
+    public void RemoveContent() => m_words.RemoveContent();
+
+    protected override void Awake() => m_words = new Words(Rect, m_textTemplate);
+
+    protected override void Update()
+    {
+        List<WordCell> cells = m_words.WordCells;
+        int lastShown = (int)(LerpValue * cells.Count);
+        float wave = MathF.Sin(5f * Time.Now);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            cells[i].SetActive(i <= lastShown);
+            if (i > lastShown) continue;
+
+            // The swing is passing through its middle, where a turn cannot be seen as a jump.
+            if (MathF.Abs(wave) < 0.01f) m_driftDir[i] = Rng.InsideUnitCircle;
+            cells[i].Pos = Vector2.LerpClamped(m_beginPos[i], m_endPos[i], LerpValue)
+                + m_driftDir[i] * (wave * c_swing * (1f - LerpValue));
+        }
+    }
+}

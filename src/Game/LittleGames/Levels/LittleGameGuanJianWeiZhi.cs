@@ -1,0 +1,22 @@
+namespace LittleGame;
+
+/// <summary>The level data of a search for the key positions in a picture.</summary>
+public class LittleGameGuanJianWeiZhi : Component
+{
+    public HotArea[] HotAreas = [];
+    public bool isNewKanCha;
+
+    /// <summary>The title's language key.</summary>
+    public string? titleTag;
+
+    /// <summary>A rectangle of the picture.</summary>
+    [Storable]
+    public class HotArea
+    {
+        public string Mark = "无";
+        public Vector2 Pos = new(50f, 0f);
+        public Vector2 Size = new(100f, 100f);
+        public bool IsTrigger = true;
+        public int Priority;
+    }
+}
