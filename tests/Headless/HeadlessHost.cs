@@ -27,6 +27,7 @@ public class HeadlessHost : IDisposable
         {
             AudioOutput = Speakers,
             DataFolder = _data.Path,
+            StreamingFolder = _data["Streaming"],
             BuiltInFiles = BuiltInFiles,
             ContentFiles = ContentFiles,
             GameAssemblies = s_assemblies,

@@ -80,6 +80,10 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
             ? new WebTransfer(address, method)
             : Refused(new UriFormatException($"\"{url}\" is not a web address."));
 
+    /// <summary>The "file://" address of a path, in which a percent sign is only that.</summary>
+    public static string AddressOf(string path) =>
+        new UriBuilder(Uri.UriSchemeFile, "") { Path = Path.GetFullPath(path).Replace("%", "%25") }.Uri.AbsoluteUri;
+
     /// <summary>A transfer that sends nothing and ends with an error, so that callers have one way to fail.</summary>
     public static WebTransfer Refused(Exception reason) => new(new Uri("about:blank")) { _refusal = reason };
 

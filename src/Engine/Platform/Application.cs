@@ -17,6 +17,9 @@ public static class Application
     /// <summary>Where stored settings, caches and logs go.</summary>
     public static string DataFolder => Options.DataFolder;
 
+    /// <inheritdoc cref="EngineOptions.StreamingFolder"/>
+    public static string StreamingFolder => Options.StreamingFolder;
+
     /// <summary>Frames a second that the host paces itself to; zero or less leaves it to the display.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 

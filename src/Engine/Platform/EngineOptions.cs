@@ -11,6 +11,9 @@ public sealed record EngineOptions
     /// <summary>The resources that lie beside the program.</summary>
     public required IAssetFiles BuiltInFiles { get; init; }
 
+    /// <summary>Loose files that are shipped with the program, and read by their paths.</summary>
+    public string StreamingFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Streaming");
+
     /// <summary>Files that stand in for the pack which the settings name.</summary>
     public IAssetFiles? ContentFiles { get; init; }
 

@@ -19,4 +19,13 @@ public abstract class Asset : EngineObject
 }
 
 /// <summary>An asset made of stored members: an ".asset.json" file, or an object written inside another file.</summary>
-public abstract class DataAsset : Asset;
+public abstract class DataAsset : Asset
+{
+    /// <summary>Copies the stored members, and puts "(Clone)" after the name. Other assets are shared.</summary>
+    public DataAsset Instantiate()
+    {
+        DataAsset copy = TreeCopier.Copy(this);
+        copy.Name = Name + "(Clone)";
+        return copy;
+    }
+}

@@ -33,6 +33,24 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
         return asset;
     }
 
+    /// <summary>Loads, for good, each asset of a type in a folder and those below it, or in one file.</summary>
+    public List<T> LoadAll<T>(string path) where T : EngineObject
+    {
+        string folder = path.Length == 0 ? "" : path.TrimEnd('/') + "/";
+        List<T> assets = [];
+        foreach (AssetFile file in Index.Files)
+        {
+            bool isThere = file.Address.StartsWith(folder, StringComparison.Ordinal)
+                || AssetImporter.StemOf(file.Address) == path;
+            if (!isThere || !AssetImporter.For(file.Address).Offers(typeof(T))) continue;
+            AssetImport import = Import(file);
+            import.Uses++;
+            assets.AddRange(Candidates(import.Result!, null, typeof(T)).OfType<T>().Distinct());
+        }
+
+        return assets;
+    }
+
     /// <summary>Loads an asset that stays only while its import, or one that needs it, is in use.</summary>
     /// <param name="import">Null for an asset of the fallback, which stays for good.</param>
     internal EngineObject Load(string key, Type type, out AssetImport? import)
@@ -60,6 +78,11 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
         }
 
         foreach (AssetImport import in _imports.Values.Except(needed).ToList()) Unload(import.File);
+    }
+
+    internal void UnloadAll()
+    {
+        foreach (AssetFile file in _imports.Keys.ToList()) Unload(file);
     }
 
     internal bool IsBeingRead(EngineObject asset) =>

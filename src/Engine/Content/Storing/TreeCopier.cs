@@ -22,6 +22,16 @@ internal sealed class TreeCopier
         return copy;
     }
 
+    public static DataAsset Copy(DataAsset original)
+    {
+        var copier = new TreeCopier();
+        var copy = (DataAsset)StoredTypes.Create(original.GetType());
+        copier._copies[original] = copy;
+        copier.CopyMembers(original, copy);
+        foreach (IStoringSteps steps in copier._afterLoad) steps.OnAfterLoad();
+        return copy;
+    }
+
     private StageObject CopyShape(StageObject original)
     {
         var copy = new StageObject(original.Name, original.IsActive) { Tag = original.Tag, Layer = original.Layer };

@@ -18,6 +18,10 @@ public static class JsonMapper
 
     public static string ToJson(object? value) => JsonSerializer.Serialize(value, Options);
 
+    /// <summary>The same in indented lines; empty for null.</summary>
+    public static string ToPrettyJson(object? value) =>
+        JsonSerializer.SerializeToNode(value, Options) is { } json ? Json.ToText(json) : "";
+
     public static T? ToObject<T>([StringSyntax(StringSyntaxAttribute.Json)] string json) =>
         JsonSerializer.Deserialize<T>(json, Options);
 

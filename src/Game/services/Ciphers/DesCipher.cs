@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Quillmere.Services;
 
-/// <summary>DES in CBC mode with PKCS7 padding, between plain text and Base64. Keys and vectors are 8 bytes of text.</summary>
+/// <summary>DES in CBC mode with PKCS7 padding, between plain text and Base64.</summary>
 internal static class DesCipher
 {
     public static string Encipher(string plain, string key, string vector)

@@ -29,7 +29,8 @@ public static class Anti_AddictionUtil
     public static bool CheckWeekDay() => (c_playDays >> (int)Time.LocalNow.DayOfWeek & 1) == 1;
 
     /// <summary>Whether it is now within the minors' hour.</summary>
-    public static bool getTimeSpan() => Time.LocalNow.TimeOfDay is var now && now > dspWorkingDayAM && now < dspWorkingDayPM;
+    public static bool getTimeSpan() =>
+        Time.LocalNow.TimeOfDay is var now && now > dspWorkingDayAM && now < dspWorkingDayPM;
 
     public static bool CheckSendFrequency(DateTime lastTime) => (Time.LocalNow - lastTime).TotalSeconds > 30;
 }
