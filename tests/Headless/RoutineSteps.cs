@@ -6,7 +6,8 @@ namespace Quillmere.Headless;
 public static class RoutineSteps
 {
     /// <summary>Runs a routine to its end, and gives what its callback got, which must have been called once.</summary>
-    public static T Await<T>(this HeadlessHost game, Func<Action<T>, IEnumerator> start) => game.Collect(start).Single();
+    public static T Await<T>(this HeadlessHost game, Func<Action<T>, IEnumerator> start) =>
+        game.Collect(start).Single();
 
     /// <summary>Runs a routine to its end, and gives all that its callback got.</summary>
     public static List<T> Collect<T>(this HeadlessHost game, Func<Action<T>, IEnumerator> start)

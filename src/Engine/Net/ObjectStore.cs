@@ -20,7 +20,8 @@ public sealed class ObjectStore : IDisposable
         string endpoint = settings.Require("storage.endpoint");
         _bucket = settings.Require("storage.bucket");
         _client = new AmazonS3Client(
-            new BasicAWSCredentials(settings.Require("storage.accessKeyId"), settings.Require("storage.accessKeySecret")),
+            settings.Require("storage.accessKeyId"),
+            settings.Require("storage.accessKeySecret"),
             new AmazonS3Config
             {
                 ServiceURL = endpoint.Contains("://") ? endpoint : "https://" + endpoint,

@@ -73,7 +73,7 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
         null => Error?.Message ?? State.ToString(),
     };
 
-    /// <summary>A transfer to an address in text form. If the text is no address, that is the transfer's error.</summary>
+    /// <summary>A transfer to an address in text form. A text that is no address ends it with an error.</summary>
     public static WebTransfer To(string? url, HttpMethod? method = null) =>
         // Without a scheme, "/account" would pass for a file of this machine.
         Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && url.Contains("://")

@@ -30,7 +30,8 @@ public sealed class CommandHistoryTests
         _history.ExecuteCommand(new Step(3, _steps));
         _history.Redo();
         Assert.Equal(
-            "+1 +2 False>False -2 -1 False>True +1 +2 -2 -1 True>True +3 True>False False>False", string.Join(' ', _steps));
+            "+1 +2 False>False -2 -1 False>True +1 +2 -2 -1 True>True +3 True>False False>False",
+            string.Join(' ', _steps));
     }
 
     private sealed class Step(int number, List<string> steps) : ICommand, IReceiver

@@ -23,15 +23,17 @@ public sealed class LoadingToolTests : IDisposable
         _game.BuiltInFiles["Props/Order.asset.json"] = """{ "$type": "SuspectOrder", "Names": { "List": ["Ada"] } }""";
         Transform parent = new StageObject("Square").Transform;
 
-        SortingGroup copy = LoadAsset<SortingGroup>("Props", "Lamp", Enum_LoadingType.LoadFromPoolAndInstantiate, parent)!;
+        SortingGroup copy =
+            LoadAsset<SortingGroup>("Props", "Lamp", Enum_LoadingType.LoadFromPoolAndInstantiate, parent)!;
         Assert.Equal("Square/Lamp(Clone)", copy.Transform.Path);
         Assert.Same(GetFromPool("Props/Lamp"), LoadAsset<SortingGroup>("Props/Lamp", Enum_LoadingType.LoadFromPool));
         Assert.Equal(["缓存池中不存在Props/Lamp资源", "Props/Lamp资源已经添加到缓存冲"], _game.Log.Lines);
         Assert.Equal(2, LoadAllAsset<StageObject>("Props").Length);
 
         List<float> progress = [];
-        _game.Await<SuspectOrder?>(done => LoadAsyncAsset(
-            "Props", "Order", done, progress.Add, Enum_LoadingAsyncType.LoadAsyncAndInstantiate))!.Names.List[0] = "Wren";
+        SuspectOrder? order = _game.Await<SuspectOrder?>(done => LoadAsyncAsset(
+            "Props", "Order", done, progress.Add, Enum_LoadingAsyncType.LoadAsyncAndInstantiate));
+        order!.Names.List[0] = "Wren";
         Assert.Equal(["Ada"], LoadAsset<SuspectOrder>("Props/Order")!.Names.List);
         Assert.Equal([0f, 1f], progress);
 
@@ -84,7 +86,8 @@ public sealed class LoadingToolTests : IDisposable
     public void Only_a_good_answer_is_passed_on(string fault, string? text)
     {
         using var bad = new BadServer();
-        Assert.Equal(text, _game.Collect<string>(done => URLLoadingTool.SendUrlAndGetString(bad[fault], done)).SingleOrDefault());
+        List<string> passed = _game.Collect<string>(done => URLLoadingTool.SendUrlAndGetString(bad[fault], done));
+        Assert.Equal(text, passed.SingleOrDefault());
         Assert.Null(_game.Await<ContentBundle?>(done => URLLoading.LoadByURL(bad[fault], done)));
         Assert.Contains(bad[fault], Assert.Single(_game.Log.Errors));
     }
@@ -99,7 +102,8 @@ public sealed class LoadingToolTests : IDisposable
         Assert.False(File.Exists(file));
 
         AtomicFile.WriteText(file, """{ "list": [1] }""");
-        Assert.Equal("$.list[0]", Assert.Throws<ContentException>(() => JsonLoadingTool.ReadJson<Clues>("clues")).Field);
+        var error = Assert.Throws<ContentException>(() => JsonLoadingTool.ReadJson<Clues>("clues"));
+        Assert.Equal((file, "$.list[0]"), (error.File, error.Field));
         JsonLoadingTool.WriteJson(new Clues { list = ["钟"] }, "a.b/clues.v2.txt", whenComplish: () => written++);
         JsonLoadingTool.WriteJson(null, "clues", whenComplish: () => written++);
         Assert.Equal(("{\n  \"list\": [\n    \"钟\"\n  ]\n}", 1), (File.ReadAllText(file), written));

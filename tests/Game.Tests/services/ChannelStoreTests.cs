@@ -15,7 +15,8 @@ public sealed class ChannelStoreTests : IDisposable
     public ChannelStoreTests()
     {
         _game.LoadScene("""{ "objects": [{ "name": "Sdk", "components": [{ "$type": "VYQCallbackListerner" }] }] }""");
-        foreach (string name in new[] { "KestrelLoginCallback", "IsKestrelLoginCallback", "KestrelGetUserInfoCallback" })
+        string[] names = ["KestrelLoginCallback", "IsKestrelLoginCallback", "KestrelGetUserInfoCallback"];
+        foreach (string name in names)
         {
             EventManager.Ins.AddListener(name, raised => _events.Add($"{name} {raised!.Data}"));
         }
@@ -45,7 +46,8 @@ public sealed class ChannelStoreTests : IDisposable
     [InlineData("isLogin", 1, "no", """IsKestrelLoginCallback {"isLogin":false}""")]
     [InlineData("getUserInfo", Ok, User + "}", "KestrelGetUserInfoCallback " + User + ""","isSuccessed":true}""")]
     [InlineData("getUserInfo", 1, "hush", """KestrelGetUserInfoCallback {"isSuccessed":false}""")]
-    public void Answers_about_the_user_become_events_and_no_token_is_logged(string type, int code, object data, string raised)
+    public void Answers_about_the_user_become_events_and_no_token_is_logged(
+        string type, int code, object data, string raised)
     {
         Answer(Message(type, code, data));
         Assert.Equal([raised.Replace("\" ", "\"")], _events);

@@ -86,7 +86,8 @@ public sealed class WebServiceTests : IDisposable
             KrHttp.SendRequestGetServerTime(_service.Url, "", "", RequestType.GET, done, 60)));
         Assert.Equal("GET / ", _request);
 
-        Assert.Equal("status 401", _game.Await<string?>(done => KrHttp.SendRequestByUrl_AliServer(_service.Url, done, 60)));
+        string? unsigned = _game.Await<string?>(done => KrHttp.SendRequestByUrl_AliServer(_service.Url, done, 60));
+        Assert.Equal("status 401", unsigned);
         Assert.Null(_signature);
         Assert.Null(_game.Await<string?>(done => KrHttp.SendRequestByUrl_AliServer(bad["refused"], done, 60)));
     }
@@ -105,7 +106,8 @@ public sealed class WebServiceTests : IDisposable
     {
         MainServer account = _game.Add<MainServer>();
         MainServer second = _game.Add<MainServer>();
-        Assert.Equal(200, _game.Await<ResponseData>(done => account.GetUserAccoutInfo("1", null, "钟&a=b", "", done)).status);
+        var info = _game.Await<ResponseData>(done => account.GetUserAccoutInfo("1", null, "钟&a=b", "", done));
+        Assert.Equal(200, info.status);
         Assert.Equal($"GET /account/info?phone=1&weChatId=%E9%92%9F%26a%3Db&appleId=&{Added} ", _request);
 
         Assert.True(_game.Await<bool>(done => account.GetVerificationCode("+86", null, (_, ok) => done(ok))));
@@ -119,7 +121,8 @@ public sealed class WebServiceTests : IDisposable
     public void With_no_service_set_nothing_is_sent(string setting)
     {
         Application.Settings[setting] = null;
-        Assert.False(_game.Await<bool>(done => _game.Add<MainServer>().GetVerificationCode("1", "2", (_, ok) => done(ok))));
+        MainServer account = _game.Add<MainServer>();
+        Assert.False(_game.Await<bool>(done => account.GetVerificationCode("1", "2", (_, ok) => done(ok))));
         Assert.Empty(_service.Requests);
     }
 

@@ -15,7 +15,7 @@ public sealed class ContentBundle : IAssetFiles
     private ContentBundle(ZipArchive archive)
     {
         _archive = archive;
-        Files = [.. archive.Entries.Where(entry => entry.Name.Length > 0).Select(entry => new AssetFile(entry.FullName))];
+        Files = [.. archive.Entries.Where(file => file.Name.Length > 0).Select(file => new AssetFile(file.FullName))];
     }
 
     public IEnumerable<AssetFile> Files { get; }
@@ -64,7 +64,8 @@ public sealed class ContentBundle : IAssetFiles
         {
             return new ContentBundle(new ZipArchive(new MemoryStream(read())));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception exception)
+            when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new ContentException(source, null, $"the bundle cannot be read ({exception.Message})", exception);
         }

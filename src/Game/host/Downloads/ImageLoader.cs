@@ -3,7 +3,7 @@ using Quillmere.Net;
 
 namespace Quillmere.Host;
 
-/// <summary>Fetches pictures by URL: from memory, else from the cache on disk, else from the network. None expires.</summary>
+/// <summary>Fetches pictures by URL: from memory, else a cache on disk that never expires, else the network.</summary>
 public class ImageLoader
 {
     private readonly Dictionary<string, Picture> texturePool = [];

@@ -3,7 +3,7 @@ using Quillmere.Net;
 
 namespace YB;
 
-/// <summary>Opens bundles wherever they are. One that cannot be had is logged as an error, and comes back null.</summary>
+/// <summary>Opens bundles wherever they are. One that cannot be had logs an error, and comes back null.</summary>
 public static class AssetsBundleLoadingTool
 {
     private const string c_folder = "Bundles/";
@@ -44,7 +44,8 @@ public static class AssetsBundleLoadingTool
     /// <summary>Bundles in a stream, which stays the caller's to close, or in object storage.</summary>
     public static class StreamLoading
     {
-        public static ContentBundle? LoadByStream(Stream stream) => Attempt.OrLog(() => ContentBundle.FromStream(stream));
+        public static ContentBundle? LoadByStream(Stream stream) =>
+            Attempt.OrLog(() => ContentBundle.FromStream(stream));
 
         public static IEnumerator LoadByStreamAsync(Stream stream, Action<ContentBundle?> callback) =>
             InBackground(() => ContentBundle.FromStream(stream), callback);

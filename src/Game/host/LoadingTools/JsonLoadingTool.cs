@@ -23,7 +23,7 @@ public static class JsonLoadingTool
         if (Write(file, json)) whenComplish?.Invoke();
     }
 
-    /// <summary>The stored document, which is fetched only if the local copy differs. That copy stays as it is.</summary>
+    /// <summary>The stored document, fetched only if the local copy differs. That copy stays as it is.</summary>
     public static T? ReadJsonFromStorage<T>(string name)
     {
         string? text = FindFile(name) is { } file ? FileLoadingTool.ReadFileToString(file) : "";

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace YB;
 
-/// <summary>Loads built-in resources, through a shared pool and as copies if asked. What is missing is logged.</summary>
+/// <summary>Loads built-in resources, through a shared pool and as copies if asked. Failures are logged.</summary>
 public static class ResourceLoadingTool
 {
     private const int c_load = 2, c_pool = 4, c_instantiate = 8;

@@ -22,7 +22,8 @@ public static class XMLOp
         }
         catch (Exception exception) when (exception is InvalidOperationException or XmlException)
         {
-            throw new ContentException(path, null, $"{exception.Message} {exception.InnerException?.Message}", exception);
+            string problem = $"{exception.Message} {exception.InnerException?.Message}";
+            throw new ContentException(path, null, problem, exception);
         }
     }
 }

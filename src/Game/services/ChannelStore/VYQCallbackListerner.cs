@@ -102,7 +102,8 @@ public class VYQCallbackListerner : Component
     public void OnIsLoginCallback(int code, JsonNode? data)
     {
         KRLoger.Log(nameof(OnIsLoginCallback) + data);
-        Raise(GlobalEventName.IsKestrelLoginCallback, new() { ["isLogin"] = code == StatusCode_Success && FlagOf(data) });
+        bool isLogin = code == StatusCode_Success && FlagOf(data);
+        Raise(GlobalEventName.IsKestrelLoginCallback, new() { ["isLogin"] = isLogin });
     }
 
     public void OnLoginCallback(int code, string data)
@@ -126,9 +127,11 @@ public class VYQCallbackListerner : Component
     public void OnAccountProtectCallback(int code, string data) =>
         ToastOutcome(code, data, () => $"result: {SdkMessage.Parse(data, "result")["result"]}");
 
-    public void OnAgreementWithLicenceCallback(int code, string data) => ToastOutcome(code, data, () => "data: " + data);
+    public void OnAgreementWithLicenceCallback(int code, string data) =>
+        ToastOutcome(code, data, () => "data: " + data);
 
-    public void OnAgreementWithPrivacyCallback(int code, string data) => ToastOutcome(code, data, () => "data: " + data);
+    public void OnAgreementWithPrivacyCallback(int code, string data) =>
+        ToastOutcome(code, data, () => "data: " + data);
 
     public void OnGeetestViewCallback(int code, string data) => ToastOutcome(code, data, () =>
     {
@@ -170,6 +173,7 @@ public class VYQCallbackListerner : Component
         VYQSdkInterface.showToast(handler + toast);
     }
 
-    private static void ToastOutcome(int code, string data, Func<string> success, [CallerMemberName] string name = "") =>
+    private static void ToastOutcome(
+        int code, string data, Func<string> success, [CallerMemberName] string name = "") =>
         LogAndToast(data, code == StatusCode_Success ? "Success  " + success() : "Error  " + Failure(code, data), name);
 }

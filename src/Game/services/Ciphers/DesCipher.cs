@@ -16,7 +16,8 @@ internal static class DesCipher
     public static string Decipher(string base64, string key, string vector)
     {
         using DES des = Create(key);
-        return Encoding.UTF8.GetString(des.DecryptCbc(Convert.FromBase64String(base64), Encoding.UTF8.GetBytes(vector)));
+        byte[] plain = des.DecryptCbc(Convert.FromBase64String(base64), Encoding.UTF8.GetBytes(vector));
+        return Encoding.UTF8.GetString(plain);
     }
 
     [SuppressMessage("Security", "CA5351", Justification = "Stored texts and the service's answers are in DES.")]

@@ -7,7 +7,8 @@ public static class Anti_AddictionUtil
 {
     private const string _strWorkingDayAM = "20:00";
     private const string _strWorkingDayPM = "21:00";
-    private const int c_playDays = 1 << (int)DayOfWeek.Sunday | 1 << (int)DayOfWeek.Friday | 1 << (int)DayOfWeek.Saturday;
+    private const int c_playDays =
+        1 << (int)DayOfWeek.Sunday | 1 << (int)DayOfWeek.Friday | 1 << (int)DayOfWeek.Saturday;
 
     public static bool NEEDREALNAMEAUTH = true;
 
