@@ -22,6 +22,7 @@ public static class HotfixInitializer
         RoutineProxy.CreateInstance();
         KREventSystem.CreateInstance();
         MainCanvas.CreateInstance();
+        CameraVolume.CreateInstance();
         DeviceSwitch.CreateInstance();
         VirtualControllerManager.CreateInstance();
 

@@ -104,10 +104,10 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
         _gl.Flush();
     }
 
-    public void CopyTo(int texture)
+    public void CopyTo(int texture, PixelRect area)
     {
         _textures[texture].BindAs(FramebufferTarget.DrawFramebuffer);
-        Stretch(TargetArea, _textures[texture].Area);
+        Stretch(area, _textures[texture].Area);
         Bind(_target);
     }
 
@@ -147,7 +147,7 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
     private void Stretch(PixelRect from, PixelRect to)
     {
         Switch(EnableCap.ScissorTest, false);
-        _gl.BlitFramebuffer(0, 0, from.Width, from.Height, 0, 0, to.Width, to.Height,
+        _gl.BlitFramebuffer(from.X, from.Y, from.X + from.Width, from.Y + from.Height, 0, 0, to.Width, to.Height,
             ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
     }
 

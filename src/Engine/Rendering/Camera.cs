@@ -10,7 +10,7 @@ public sealed class Camera : Component
 
     private static readonly List<Camera> s_enabled = [];
 
-    private readonly VisibleRenderers _visible = new();
+    private readonly CameraFrame _frame = new();
 
     /// <summary>Raised for each camera before it looks at what is in view.</summary>
     public static event Action<Camera>? BeforeRender;
@@ -40,6 +40,26 @@ public sealed class Camera : Component
 
     [Stored]
     public Color Background { get; set; } = Color.Black;
+
+    /// <summary>Whether the effects of the volumes show in its picture.</summary>
+    [Stored]
+    public bool PostProcessing { get; set; }
+
+    /// <summary>Whether it draws at <see cref="Graphics.BufferScale"/>, and stretches the picture.</summary>
+    [Stored]
+    public bool AllowsDynamicResolution { get; set; }
+
+    /// <summary>An overlay is drawn only as one of another camera's <see cref="Overlays"/>.</summary>
+    [Stored]
+    public bool IsOverlay { get; set; }
+
+    /// <summary>These draw over the finished picture, in order, with this camera's target and viewport.</summary>
+    [Stored]
+    public List<Camera> Overlays { get; private set; } = [];
+
+    /// <summary>Null is <see cref="RendererAsset.Default"/>.</summary>
+    [Stored]
+    public RendererAsset? Renderer { get; set; }
 
     /// <summary>What it draws into; null is the screen.</summary>
     public RenderTexture? Target { get => field.IsAlive() ? field : null; set; }
@@ -93,18 +113,23 @@ public sealed class Camera : Component
 
     public Vector2 ScreenToWorld(Vector2 point) => ScreenToWorld(point.WithZ(0f)).XY;
 
-    /// <summary>Draws the view now, whether the camera is enabled or not.</summary>
+    /// <summary>Makes a camera an overlay, the last of this one's.</summary>
+    public void AddOverlay(Camera overlay)
+    {
+        overlay.IsOverlay = true;
+        if (!Overlays.Contains(overlay)) Overlays.Add(overlay);
+    }
+
+    /// <summary>Draws the view now, whether the camera is enabled or not, and then its overlays.</summary>
     public void Render()
     {
-        if (Pixels.IsEmpty) return;
-        BeforeRender?.Invoke(this);
-        _visible.Collect(ViewBounds, CullingMask);
-        if (Graphics.IsSkipped(Target)) return;
-
-        Batcher batcher = Graphics.Batcher;
-        using Batcher.Scope scope = batcher.Begin(Target, Pixels, WorldToClip);
-        if (Clears) batcher.Clear(Background);
-        _visible.Draw(batcher, Shader.DefaultTag, LayerMask.All);
+        Draw(Clears ? Background : null);
+        foreach (Camera overlay in Overlays)
+        {
+            if (!overlay.IsActiveAndEnabled) continue;
+            (overlay.Target, overlay.Viewport) = (Target, Viewport);
+            overlay.Draw(background: null);
+        }
     }
 
     /// <summary>The cameras' part of a frame.</summary>
@@ -117,6 +142,7 @@ public sealed class Camera : Component
         bool isScreenCleared = false;
         foreach (Camera camera in s_enabled)
         {
+            if (camera.IsOverlay) continue;
             int place = cameras.Items.Count;
             while (place > 0 && cameras.Items[place - 1].Depth > camera.Depth) place--;
             cameras.Items.Insert(place, camera);
@@ -145,4 +171,35 @@ public sealed class Camera : Component
     protected override void OnEnable() => s_enabled.Add(this);
 
     protected override void OnDisable() => s_enabled.Remove(this);
+
+    private void Draw(Color? background)
+    {
+        var target = new RenderTarget(Target, Pixels);
+        if (target.Area.IsEmpty) return;
+        RendererAsset renderer = Renderer ?? RendererAsset.Default;
+        renderer.Prepare();
+        BeforeRender?.Invoke(this);
+        _frame.Visible.Collect(ViewBounds, CullingMask);
+        if (Graphics.IsSkipped(Target)) return;
+
+        bool isProcessed = PostProcessing && PostProcessor.HasWork;
+        Vector2 scale = AllowsDynamicResolution ? Graphics.BufferScale : Vector2.One;
+        if (!isProcessed && scale == Vector2.One)
+        {
+            _frame.Draw(renderer, target, WorldToClip, background);
+            return;
+        }
+
+        Vector2 size = Vector2.Max(Vector2.Round(PixelRect.Size * scale), Vector2.One);
+        RenderTexture picture = RenderTexture.Rent((int)size.X, (int)size.Y, target.Format);
+        _frame.Draw(renderer, new RenderTarget(picture), WorldToClip, background ?? Color.Clear);
+        Material? finish = isProcessed ? PostProcessor.Shared.Process(picture) : null;
+        using (Graphics.Batcher.Begin(Target))
+        {
+            Graphics.Batcher.Use(finish, picture, blend: background is null ? BlendMode.Alpha : BlendMode.Replace);
+            Graphics.Batcher.DrawQuad(PixelRect, Rect.Unit, Color.White);
+        }
+
+        picture.Return();
+    }
 }

@@ -10,6 +10,16 @@ public static class Graphics
     /// <summary>How much work effects may spend on looking good, from 0 to 2.</summary>
     public static int QualityLevel { get; set; } = 2;
 
+    /// <summary>The format for light brighter than white. The lowest quality level does without.</summary>
+    public static TextureFormat HighRangeFormat => QualityLevel > 0 ? TextureFormat.HalfFloat : TextureFormat.Bytes;
+
+    /// <summary>The share of their width and height, up to 1, that cameras with dynamic resolution draw at.</summary>
+    public static Vector2 BufferScale
+    {
+        get;
+        set => field = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
+    } = Vector2.One;
+
     public static Batcher Batcher => s_batcher ??= new Batcher();
 
     /// <summary>
@@ -46,12 +56,12 @@ public static class Graphics
         copy?.Return();
     }
 
-    /// <summary>Copies a render texture or, for null, what is on the screen so far.</summary>
-    public static void Copy(RenderTexture? source, RenderTexture target)
+    /// <summary>Copies a render texture or, for null, what is on the screen so far: an area, or all.</summary>
+    public static void Copy(RenderTexture? source, RenderTexture target, PixelRect? area = null)
     {
         using Batcher.Scope scope = Batcher.Begin(source);
         int handle = target.Handle;
-        if (!IsSkipped(source)) Batcher.BindTarget().CopyTo(handle);
+        if (!IsSkipped(source)) Batcher.BindTarget().CopyTo(handle, area ?? AreaOf(source));
     }
 
     /// <summary>Reads pixels back from a render texture or, for null, the screen. It waits for the card.</summary>

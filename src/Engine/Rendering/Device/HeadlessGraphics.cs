@@ -68,7 +68,7 @@ public sealed class HeadlessGraphics : IGraphicsDevice
         _recording.Add(new RecordedDraw(_target, call.State, [.. call.Vertices], [.. call.Indices], values));
     }
 
-    public void CopyTo(int texture) => _textures[texture] = _textures.GetValueOrDefault(_target);
+    public void CopyTo(int texture, PixelRect area) => _textures[texture] = _textures.GetValueOrDefault(_target);
 
     public void Read(PixelRect area, Span<uint> pixels) => pixels.Fill(_textures.GetValueOrDefault(_target).Pack());
 

@@ -27,8 +27,8 @@ public interface IGraphicsDevice
 
     void Draw(in DrawCall call);
 
-    /// <summary>Copies the target into a texture, stretched to fill it.</summary>
-    void CopyTo(int texture);
+    /// <summary>Copies an area of the target into a texture, stretched to fill it.</summary>
+    void CopyTo(int texture, PixelRect area);
 
     void Read(PixelRect area, Span<uint> pixels);
 

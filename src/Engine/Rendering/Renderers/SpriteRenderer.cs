@@ -9,6 +9,8 @@ public sealed class SpriteRenderer : Renderer
     [Stored]
     public Color Color { get; set; } = Color.White;
 
+    public float Alpha { get => Color.A; set => Color = Color with { A = value }; }
+
     [Stored]
     public bool FlipX { get; set; }
 

@@ -2,29 +2,55 @@ using System.Runtime.InteropServices;
 
 namespace Quillmere.Rendering;
 
+/// <summary>The order that a pass draws in: the usual one of <see cref="Sortable"/>, or by depth alone.</summary>
+public enum DrawOrder
+{
+    Sorted,
+    BackToFront,
+}
+
 /// <summary>What one camera has in view, in drawing order.</summary>
 public sealed class VisibleRenderers
 {
     private readonly List<Entry> _entries = [];
+    private LayerMask _layers;
     private bool _isSorted;
 
-    /// <summary>Draws those on some layers whose material has a pass with the tag.</summary>
-    public void Draw(Batcher batcher, string passTag, LayerMask layers)
+    public bool HasAny(LayerMask layers) => (_layers & layers).Bits != 0;
+
+    /// <summary>Draws those on some layers, each through those of the passes that its material has.</summary>
+    internal void Draw(Batcher batcher, ReadOnlySpan<string> passTags, LayerMask layers, DrawOrder order)
     {
         Span<Entry> entries = CollectionsMarshal.AsSpan(_entries);
         if (!_isSorted) entries.Sort();
         _isSorted = true;
 
-        batcher.PassTag = passTag;
+        using var chosen = new ScratchList<Renderer>();
         foreach (ref readonly Entry entry in entries)
         {
-            try
+            if (!layers.Contains(entry.Layer)) continue;
+            int place = chosen.Items.Count;
+            while (order == DrawOrder.BackToFront && place > 0 && chosen.Items[place - 1].Key.Z < entry.Renderer.Key.Z)
             {
-                if (layers.Contains(entry.Layer)) entry.Renderer.Draw(batcher);
+                place--;
             }
-            catch (Exception exception)
+
+            chosen.Items.Insert(place, entry.Renderer);
+        }
+
+        foreach (Renderer renderer in chosen.Items)
+        {
+            foreach (string tag in passTags)
             {
-                EngineLog.Exception(exception);
+                try
+                {
+                    if (batcher.PassTag != tag) batcher.PassTag = tag;
+                    renderer.Draw(batcher);
+                }
+                catch (Exception exception)
+                {
+                    EngineLog.Exception(exception);
+                }
             }
         }
     }
@@ -32,12 +58,13 @@ public sealed class VisibleRenderers
     internal void Collect(Rect view, LayerMask layers)
     {
         _entries.Clear();
-        _isSorted = true;
+        (_layers, _isSorted) = (default, true);
         foreach (Renderer renderer in Renderer.All)
         {
             int layer = renderer.Owner.Layer;
             if (!layers.Contains(layer) || !view.Overlaps(renderer.Bounds)) continue;
             renderer.MarkSeen();
+            _layers |= new LayerMask(1 << layer);
             var entry = new Entry(Outermost(renderer, within: null).Key, renderer, layer);
             _isSorted = _isSorted && (_entries.Count == 0 || _entries[^1].CompareTo(entry) < 0);
             _entries.Add(entry);

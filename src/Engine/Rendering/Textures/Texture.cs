@@ -20,7 +20,7 @@ public abstract class Texture : Asset
         Description = description;
     }
 
-    public TextureDescription Description { get; }
+    public TextureDescription Description { get; private set; }
 
     public int Width => Description.Width;
 
@@ -40,13 +40,23 @@ public abstract class Texture : Asset
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Unload();
+
+    private protected void Redescribe(TextureDescription description)
     {
-        Graphics.Batcher.Forget(this);
-        if (_handle != 0) Graphics.Device.DeleteTexture(_handle);
+        if (description == Description) return;
+        Unload();
+        Description = description;
     }
 
     private protected virtual void UploadChanges(int handle)
     {
+    }
+
+    private void Unload()
+    {
+        Graphics.Batcher.Forget(this);
+        if (_handle != 0) Graphics.Device.DeleteTexture(_handle);
+        _handle = 0;
     }
 }

@@ -78,6 +78,15 @@ public class QualityManager : Component
         return isOpen;
     }
 
+    /// <summary>Looks again at whether the global volume has anything for the main camera to show.</summary>
+    public void EffectPlayFinished()
+    {
+        Volume? volume = GlobalVolumeController.Ins?.GetVolume();
+        PostEffectHasUse = volume.IsAlive() && (volume.Profile.Find<DepthOfField>() is { Active: true }
+            || volume.Profile.Find<ColorAdjustments>() is { Active: true });
+        TellCameras();
+    }
+
     /// <summary>While that panel shows, the main camera follows the tier alone.</summary>
     public void ShowMysteryPannel() => OnMainCameraQualityChange?.Invoke(GetCurrentPostHasOpen());
 

@@ -1,0 +1,68 @@
+namespace Quillmere.Presentation;
+
+/// <summary>
+/// Draws the lights in a camera's view into one global texture, before the sprites that light themselves from it.
+/// </summary>
+public class CustomRenderPassFeature : RendererFeature
+{
+    public const string LightTextureName = "_KRCustomLight";
+
+    private const int c_textureSide = 1024;
+
+    public Settings settings = new();
+
+    private Custom2DLight? testPass;
+    private RenderTarget rtID;
+
+    public override void Create()
+    {
+        settings.CustomRenderTexture?.Return();
+        settings.CustomRenderTexture = RenderTexture.Rent(c_textureSide, c_textureSide, Graphics.HighRangeFormat);
+        rtID = new RenderTarget(settings.CustomRenderTexture);
+        Shader.Globals.Set(settings.TextureName, settings.CustomRenderTexture);
+        testPass = new Custom2DLight(settings, rtID);
+    }
+
+    public override void AddPasses(CameraFrame frame)
+    {
+        // In place, because materials may be holding the texture when the quality level changes.
+        settings.CustomRenderTexture!.ChangeFormat(Graphics.HighRangeFormat);
+        testPass!.cameraTarget = frame.ColorTarget;
+        frame.Enqueue(testPass);
+    }
+
+    /// <summary>What the renderer asset sets.</summary>
+    [Storable]
+    public class Settings
+    {
+        public string TextureName = LightTextureName;
+
+        /// <summary>The layers whose lights shine.</summary>
+        public LayerMask LayerMask;
+
+        public Color GloableColor;
+        [NotStored] public RenderTexture? CustomRenderTexture;
+    }
+
+    private sealed class Custom2DLight(Settings settings, RenderTarget rtID) : CameraPass(PassPoint.BeforeTransparents)
+    {
+        public RenderTarget cameraTarget;
+
+        private readonly string[] m_ShaderTagIdList = ["KRLight2D"];
+
+        public override void Execute(CameraFrame frame)
+        {
+            CommandBuffer commands = CommandBuffer.Rent("2DLightBegin");
+            commands.SetTarget(rtID);
+            commands.ClearTarget(KRGlobalLight.GetCurrentGlabalLight());
+            frame.Execute(commands);
+
+            frame.DrawRenderers(m_ShaderTagIdList, settings.LayerMask, DrawOrder.BackToFront);
+
+            commands.Name = "2DLightEnd";
+            commands.SetTarget(cameraTarget);
+            frame.Execute(commands);
+            commands.Return();
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using KRLight2D;
+using Quillmere.Presentation;
+
+namespace Quillmere.Desktop.Tests;
+
+/// <summary>The sample's own shaders and renderer, on a grey wall.</summary>
+public sealed class LightingTests : IDisposable
+{
+    private static readonly Color s_dusk = new(0.2f, 0.2f, 0.4f);
+
+    private readonly OpenGlHost _game = new(configure: Sample.Use);
+    private readonly Camera _camera;
+    private readonly SpriteRenderer _wall;
+
+    public LightingTests()
+    {
+        _camera = _game.AddCamera(Color.Black);
+        _wall = _game.AddBlock(new Rect(0f, 0f, 64f, 64f), Color.Gray, MaterialOf("Lit"));
+    }
+
+    private static RenderTexture LightTexture => (RenderTexture)Shader.Globals.GetTexture("_KRCustomLight")!;
+
+    [Fact]
+    public void The_first_global_light_colours_what_is_lit()
+    {
+        _game.AddBlock(new Rect(0f, 0f, 8f, 8f), Color.Gray);
+        _game.Step();
+        LightTexture.ReadPixel(0, 0).ShouldBe(Color.Black);
+
+        KRGlobalLight first = AddDusk();
+        _game.Add<KRGlobalLight>();
+        _game.Shoot().GetPixel(32, 32).ShouldBe(Color.Gray * s_dusk);
+        _game.Shoot().GetPixel(4, 4).ShouldBe(Color.Gray);
+
+        first.Enabled = false;
+        _wall.Values.Set("_Intensity", 1.4f);
+        _game.Shoot().GetPixel(32, 32).ShouldBe(new Color(0.7f, 0.7f, 0.7f));
+    }
+
+    [Fact]
+    public void A_light_fades_across_its_rim_and_shines_only_from_its_layer()
+    {
+        AddDusk();
+        MeshRenderer light = _game.Add<MeshRenderer>(it => it.SharedMaterial = MaterialOf("Light"));
+        light.Owner.AddComponent<Light2D>();
+        (light.Transform.Position, light.Transform.LocalScale) = (new Vector3(32f, 16f, 0f), new Vector3(28f));
+        _game.Shoot().GetPixel(32, 16).ShouldBe(Color.Gray * s_dusk);
+
+        // A corner points up: the light is full to 44, and gone at 58.
+        light.Owner.Layer = Layers.IndexOf("Light");
+        Picture shot = _game.Shoot();
+        foreach ((int y, float red) in new[] { (16, 0.6f), (42, 0.6f), (50, 0.36f), (60, 0.1f) })
+        {
+            Assert.Equal(red, shot.GetPixel(32, y).R, 0.04f);
+        }
+
+        // Brighter than white, but for the lowest quality.
+        RenderTexture texture = LightTexture;
+        Assert.Equal(1.4f, texture.ReadPixel(512, 256).B, 0.01f);
+        Graphics.QualityLevel = 0;
+        _game.Step();
+        Assert.Equal(1f, texture.ReadPixel(512, 256).B);
+    }
+
+    [Fact]
+    public void Water_shows_what_its_camera_drew_behind_it()
+    {
+        _camera.Viewport = new Rect(0f, 0.5f, 1f, 0.5f);
+        _game.AddBlock(new Rect(0f, 0f, 64f, 32f), Color.White);
+        SpriteRenderer water = _game.AddBlock(new Rect(0f, 0f, 64f, 64f), Color.Cyan, MaterialOf("Water"));
+        (water.Owner.Layer, water.SortingOrder) = (Layers.IndexOf("Water"), -1);
+
+        Picture shot = _game.Shoot();
+        shot.GetPixel(32, 40).ShouldBe(Color.Cyan, 0.07f);
+        shot.GetPixel(32, 56).ShouldBe(Color.Cyan * Color.Gray, 0.07f);
+        Assert.Null(Shader.Globals.GetTexture("_GrabPassTransparent"));
+    }
+
+    [Fact]
+    public void An_afterimage_lags_and_a_freeze_frame_stays()
+    {
+        DizzEffectUI dizziness = AddPicture<DizzEffectUI>();
+        _game.Shoot().GetPixel(32, 32).ShouldBe(Color.Gray);
+        _wall.Color = Color.White;
+        _game.Step(14);
+        _game.Shoot().GetPixel(32, 32).ShouldBe(new Color(0.75f, 0.75f, 0.75f), 0.04f);
+
+        dizziness.Owner.DestroyNow();
+        _game.Shoot().GetPixel(32, 32).ShouldBe(Color.White);
+
+        AddPicture<ScreenShotEffect>();
+        _wall.Color = Color.Red;
+        _game.Shoot().GetPixel(32, 32).ShouldBe(Color.White);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private static Material MaterialOf(string shader) =>
+        new(ContentSystem.Load<Shader>($"Shaders/{shader}").WaitForCompletion()!);
+
+    private KRGlobalLight AddDusk() => _game.Add<KRGlobalLight>(light => light.CurrentColor = s_dusk);
+
+    private T AddPicture<T>() where T : CameraPictureEffect, new()
+    {
+        RawImage image = _game.Add<RawImage>(parent: _game.Add<Canvas>().Transform);
+        image.Rect.SizeDelta = Screen.Size;
+        return image.Owner.AddComponent<T>(effect => (effect.raw, effect.brushMat) = (image, MaterialOf("Afterimage")));
+    }
+}

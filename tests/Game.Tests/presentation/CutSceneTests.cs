@@ -1,0 +1,83 @@
+using Quillmere.Animation;
+using Quillmere.Presentation;
+
+namespace Quillmere.Tests;
+
+public class CutSceneTests
+{
+    [Fact]
+    public void An_animator_drives_a_volume_and_calls_the_scripts()
+    {
+        using var game = new HeadlessHost();
+        game.BuiltInFiles["Dream.animator.json"] = """
+            { "states": [{ "name": "Dream", "clip": {
+              "properties": [
+                { "type": "wenzi", "property": "DFF", "curve": [[0, 1], [1, 200]] },
+                { "type": "WuWangZhiZaiVolume", "property": "CAF", "curve": [[0, 0], [1, 0.5]] },
+                { "type": "zaoqiezaoqingsong", "property": "frame", "curve": [[0, 1], [1, 0.5]] }
+              ],
+              "events": [{ "time": 0.5, "method": "showFX" }, { "time": 1, "method": "show" }]
+            } }] }
+            """;
+        game.LoadScene("""
+            { "objects": [{ "name": "Dream", "children": [{ "name": "FX", "active": false }], "components": [
+              { "$type": "Volume", "Profile": { "Effects": [
+                { "$type": "DepthOfField" }, { "$type": "ChromaticAberration" }, { "$type": "ColorCurves", "Active": false }
+              ] } },
+              { "$type": "wenzi" }, { "$type": "WuWangZhiZaiVolume" }, { "$type": "zaoqiezaoqingsong" },
+              { "$type": "chahuoyinchang", "FX": "#./FX" }, { "$type": "yanshenShake" },
+              { "$type": "Animator", "Controller": "Dream", "Enabled": false },
+              { "$type": "yingzi", "animator": "#Dream" }
+            ] }] }
+            """);
+        StageObject dream = Stage.Find("Dream")!;
+        VolumeProfile profile = dream.RequireComponent<Volume>().Profile;
+        ColorCurves curves = profile.Find<ColorCurves>()!;
+
+        game.Run(1.5);
+        Assert.Equal((200f, 0.5f), (profile.Find<DepthOfField>()!.FocalLength, profile.Find<ChromaticAberration>()!.Intensity));
+        Assert.True(dream.Transform.Find("FX")!.Owner.IsActive && dream.Transform.Position != Vector3.Zero);
+        Assert.Equal((true, 1f), (curves.Active, curves.Master.Evaluate(1f)));
+
+        dream.RequireComponent<zaoqiezaoqingsong>().start = true;
+        game.Step();
+        Assert.Equal(0.25f, curves.Master.Evaluate(0.5f), 0.001f);
+    }
+
+    [Fact]
+    public void A_sequence_is_rewound_to_its_middle_and_paused()
+    {
+        using var game = new HeadlessHost();
+        SequencePlayer player = game.Add<SequencePlayer>();
+        _ = new StageObject("Lamp", player.Transform);
+        player.Sequence = game.LoadAsset<SequenceAsset>("""
+            { "$type": "SequenceAsset", "tracks": [{ "$type": "ActivationTrack", "target": "Lamp", "spans": [[0, 4]] }] }
+            """);
+        player.Play();
+        game.Run(3);
+
+        player.Owner.AddComponent<FastForwardSequence>().playSequenceLoop();
+        player.Owner.AddComponent<yituanSequence>().Pause();
+        game.Run(1);
+        Assert.Equal(2, player.Time);
+    }
+
+    [Fact]
+    public void The_sea_map_scrolls_and_ships_come_round()
+    {
+        using var game = new HeadlessHost();
+        game.BuiltInFiles["Sea.template.json"] = """{ "components": [{ "$type": "mapSpeed", "speed": 1, "DE": 3 }] }""";
+        StageObject sea = AssetLibrary.BuiltIn.Load<StageObject>("Sea"), start = At(10f);
+        game.Add<map01>(map => (map.m, map.point, map.T_) = (sea, start, 2f));
+        ship fleet = game.Add<ship>(it => (it.ship01, it.ship02, it.ship03, it.ship04) = (At(-14.5f), At(-14.5f), At(0f), At(0f)));
+
+        game.Step();
+        Assert.InRange(fleet.ship01.Transform.Position.X, 30f, 50f);
+        Assert.Equal(-14.51f, fleet.ship02.Transform.Position.X, 0.001f);
+
+        game.Run(4.5);
+        Assert.Equal([7.5f, 9.5f], Stage.FindComponents<mapSpeed>().Select(it => MathF.Round(it.Transform.Position.X * 2f) / 2f));
+
+        static StageObject At(float x) => new("Marker") { Transform = { Position = new Vector3(x, 0f, 0f) } };
+    }
+}

@@ -1,0 +1,107 @@
+using KRLight2D;
+
+namespace Quillmere.Tests;
+
+public class Light2DTests
+{
+    [Theory]
+    [InlineData(5, 5, 1f, 162f)]
+    [InlineData(4, 4, 1f, 135f)]
+    [InlineData(2, 4, 0.70710677f, 135f)]
+    public void A_polygon_has_a_rim_on_its_corners(int asked, int sides, float radius, float firstAngle)
+    {
+        Mesh? mesh = null;
+        Rect bounds = LightUtility.GenerateParametricMesh(ref mesh, 1f, 0.5f, 0f, asked);
+
+        Assert.Equal((2 * sides + 1, 9 * sides), (mesh.Vertices.Length, mesh.Indices.Length));
+        Assert.Equal([3, 1, 2 * sides, 2, 0, 1, 3, 2, 1], mesh.Indices[..9].ToArray());
+        Vertex rim = mesh.Vertices[2], inner = mesh.Vertices[3];
+        (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(firstAngle));
+        Assert.True(rim.Position.IsNear(new Vector2(cos, sin) * radius) && inner.Position == rim.Position);
+        Assert.True(new Vector2(rim.Color.R, rim.Color.G).IsNear(new Vector2(cos, sin)));
+        Assert.Equal((0f, Color.Black), (rim.Color.A, inner.Color));
+        Assert.Equal(cos * (radius + 0.5f), bounds.X, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(new float[] { 0, 0, 2, 0, 2, 1, 1, 1, 1, 2, 0, 2 }, 3f)] // concave
+    [InlineData(new float[] { 0, 0, 2, 2, 2, 0, 0, 2 }, 2f)] // crosses itself
+    [InlineData(new float[] { 0, 0, 0, 0, 2, 0, 0, 2 }, 2f)] // a point twice
+    [InlineData(new float[] { 0, 0, 1, 0, 2, 0 }, 0f)]
+    [InlineData(new float[] { 1, 1 }, 0f)]
+    [InlineData(new float[0], 0f)]
+    public void Any_outline_is_filled_with_finite_triangles(float[] points, float area)
+    {
+        Mesh? mesh = null;
+        Vector3[] outline = [.. points.Chunk(2).Select(pair => new Vector3(pair[0], pair[1], 0f))];
+        Rect bounds = LightUtility.GenerateShapeMesh(ref mesh, outline, 0.5f);
+
+        // The rim has no area until it is pushed out.
+        Vertex[] vertices = [.. mesh.Vertices];
+        float filled = mesh.Indices.ToArray().Select(index => vertices[index].Position.WithZ(0f)).Chunk(3)
+            .Sum(corner => Vector3.Cross(corner[1] - corner[0], corner[2] - corner[0]).Length() / 2f);
+        Assert.Equal(area, filled, 0.001f);
+        Assert.True(float.IsFinite(bounds.Width + vertices.Sum(vertex => vertex.Color.R + vertex.Color.G)));
+    }
+
+    [Fact]
+    public void A_missing_tessellator_names_its_package() =>
+        Assert.Contains("libglu1-mesa", Assert.Throws<DllNotFoundException>(() => new Tessellator("libNone.so")).Message);
+
+    [Fact]
+    public void Only_a_new_shape_is_meshed_again()
+    {
+        using var game = new HeadlessHost();
+        Light2D light = AddLight(game);
+        game.Step();
+        Mesh mesh = light.RequireComponent<MeshRenderer>().Mesh!;
+        mesh.Clear();
+
+        (light.intensity, light.color, light.lightOrder) = (3f, Color.Red, 4);
+        game.Step(3);
+        Assert.Equal(0, mesh.Vertices.Length);
+
+        light.lightType = Light2D.LightType.Point;
+        game.Step();
+        Assert.Equal(9, mesh.Vertices.Length);
+
+        light.lightType = Light2D.LightType.Sprite;
+        game.Step();
+        Assert.Equal((0, default(Rect)), (mesh.Vertices.Length, mesh.Bounds));
+    }
+
+    [Fact]
+    public void Lights_are_kept_in_order_and_culled_while_there_are_any()
+    {
+        using var game = new HeadlessHost();
+        Camera camera = game.Add<Camera>();
+        Light2D[] lights = [.. new[] { 2, 1, 1 }.Select(order => AddLight(game, light => light.lightOrder = order))];
+        Assert.Equal([lights[2], lights[1], lights[0]], Light2D.GetLightsByBlendStyle(0));
+
+        (lights[0].blendStyleIndex, lights[0].Transform.Position) = (3, new Vector3(12f, 0f, 0f));
+        lights[1].Transform.Position = new Vector3(10f, 0f, 0f);
+        game.Step();
+        Assert.Equal([false, true, true], lights.Select(light => light.IsLightVisible(camera)));
+        Assert.Equal(new LightStats(3, 0, 0, 0b1001), Light2D.GetLightStatsByLayer(0));
+        Assert.Equal(new LightStats(2, 0, 0, 0b0001), Light2D.GetLightStatsByLayer(0, camera));
+
+        foreach (Light2D light in lights) light.Enabled = false;
+        Assert.Null(Light2DManager.cullingGroup);
+        lights[1].Enabled = true;
+        game.Step();
+        Assert.True(Light2D.IsSceneLit(camera));
+    }
+
+    [Fact]
+    public void Each_further_global_light_on_a_layer_is_an_error()
+    {
+        using var game = new HeadlessHost();
+        for (int i = 0; i < 3; i++) AddLight(game, light => light.lightType = Light2D.LightType.Global);
+        game.Step(2);
+        const string Error = "More than one global light on layer Default for light blend style index 0";
+        Assert.Equal([Error, Error], game.Log.Errors);
+    }
+
+    private static Light2D AddLight(HeadlessHost game, Action<Light2D>? setUp = null) =>
+        game.Add<MeshRenderer>().Owner.AddComponent(setUp);
+}
