@@ -3,11 +3,13 @@ namespace Quillmere.Desktop.Tests;
 /// <summary>A <see cref="HeadlessHost"/> that draws with real OpenGL in a small window, for tests of pixels.</summary>
 public sealed class OpenGlHost : HeadlessHost
 {
-    public OpenGlHost(int width = 64, int height = 64) : this(Open(new WindowSize(width, height)))
+    public OpenGlHost(int width = 64, int height = 64, Func<EngineOptions, EngineOptions>? configure = null)
+        : this(Open(new WindowSize(width, height)), configure)
     {
     }
 
-    private OpenGlHost(Window window) : base(options => options with { Graphics = window.Graphics })
+    private OpenGlHost(Window window, Func<EngineOptions, EngineOptions>? configure)
+        : base(options => (configure?.Invoke(options) ?? options) with { Graphics = window.Graphics })
     {
         Window = window;
         window.ReportSize();

@@ -23,7 +23,7 @@ public class CameraEffectTests
         shakes[0].StartShake();
         game.Run(0.5);
         Assert.Null(shot.Follow);
-        Assert.InRange(camera.Transform.Position.XY.Length(), 0.001f, 0.3f);
+        Assert.InRange(camera.Transform.Position.XY.Length(), 0.001f, 0.2f * shakers);
 
         if (isCutShort) shakes[0].Destroy();
         target.Position = new Vector3(8f, 0f, 0f);
@@ -71,7 +71,8 @@ public class CameraEffectTests
         Expect(quality.EffectPlayFinished, true, true, true);
         Expect(quality.SwitchToLowQuality, false, false, true);
         blur.Active = false;
-        Expect(quality.EffectPlayFinished + (Action)quality.SwitchToMedQuality, false, true, true);
+        quality.EffectPlayFinished();
+        Expect(quality.SwitchToMedQuality, false, true, true);
 
         Camera Follower(bool main = false, bool forced = false)
         {
