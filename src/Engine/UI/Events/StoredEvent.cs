@@ -12,6 +12,9 @@ public class StoredEvent
 
     public void RemoveListener(Action listener) => _listeners -= listener;
 
+    /// <summary>The scene's calls stay.</summary>
+    public void RemoveAllListeners() => _listeners = null;
+
     public void Invoke()
     {
         foreach (StoredCall call in Calls) call.Make(null);

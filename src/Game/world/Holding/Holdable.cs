@@ -12,15 +12,29 @@ public sealed class Holdable : Component
     public int interactType;
     private SpriteRenderer? m_sr;
     private YSortable? m_parentYSortable;
+    private bool m_knowsHome;
     private Transform? m_oriParent;
     private string m_oriSortname = SortingLayers.Default;
     private int m_oriSortorder;
 
-    public void ToParent(Transform pendantPoint, YSortable ySortable)
+    /// <summary>What a scene script can do to an item.</summary>
+    public enum EHandleHoldableType
     {
+        Destroy,
+        Hide,
+        Show,
+    }
+
+    /// <summary>Null while the item is free.</summary>
+    public HoldActorBase? HoldActor { get; private set; }
+
+    public void ToParent(Transform pendantPoint, YSortable ySortable, HoldActorBase? holdActor)
+    {
+        RememberHome();
+        LeaveHolder();
         Transform.SetParent(pendantPoint);
         (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale) = (default, default, Vector3.One);
-        m_parentYSortable = ySortable;
+        (m_parentYSortable, HoldActor) = (ySortable, holdActor);
         ySortable.ChildHoldable = this;
         UpdateYSortByParent();
     }
@@ -29,8 +43,7 @@ public sealed class Holdable : Component
     {
         Transform.SetParent(m_oriParent);
         SetSort(m_oriSortname, m_oriSortorder);
-        m_parentYSortable?.ChildHoldable = null;
-        m_parentYSortable = null;
+        LeaveHolder();
     }
 
     public void UpdateYSortByParent()
@@ -46,8 +59,19 @@ public sealed class Holdable : Component
 
     protected override void Awake() => m_sr = Owner.GetComponentInChildren<SpriteRenderer>();
 
-    protected override void Start()
+    protected override void Start() => RememberHome();
+
+    private void LeaveHolder()
     {
+        if (m_parentYSortable?.ChildHoldable == this) m_parentYSortable.ChildHoldable = null;
+        (m_parentYSortable, HoldActor) = (null, null);
+    }
+
+    /// <summary>A restored scene may hand the item out before it has started.</summary>
+    private void RememberHome()
+    {
+        if (m_knowsHome) return;
+        m_knowsHome = true;
         m_oriParent = Transform.Parent;
         if (m_sr.IsAlive()) (m_oriSortname, m_oriSortorder) = (m_sr.SortingLayer, m_sr.SortingOrder);
     }

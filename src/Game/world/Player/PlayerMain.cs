@@ -29,6 +29,7 @@ public class PlayerMain : Component
     public PlayerPendant Pendant { get; private set; } = null!;
 
     public YSortable YSortable { get; private set; } = null!;
+    public HoldActorByPlayer HoldActor { get; private set; } = null!;
 
     [ConsoleCommand("showpm", "显示主角信息")]
     public static void ShowDebugMessageForCMD() => KRLoger.Log(Required.DebugMessage());
@@ -107,6 +108,7 @@ public class PlayerMain : Component
         Actions = new PlayerActions(this);
         Pendant = new PlayerPendant(this);
         YSortable = RequireComponent<YSortable>();
+        HoldActor = new HoldActorByPlayer(this);
         SpinePlayable.SetDefaultSpineName("MainSpine");
         Basic.CurrentSchema = PlayerSchema.Normal;
     }

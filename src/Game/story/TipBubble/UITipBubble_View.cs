@@ -1,0 +1,31 @@
+using Quillmere.Animation;
+
+namespace MainGame;
+
+/// <summary>The bubble over the player's head that shows, in pictures, what a failed attempt lacked.</summary>
+public class UITipBubble_View : UIComponent
+{
+    /// <summary>The catalog's address.</summary>
+    public string bubbleModelName = "TipBubbleModelList";
+
+    public float fadeShowTime = 1f;
+    public float fadeHideTime = 1f;
+
+    /// <summary>How long the bubble outlasts the refusal, if the player keeps still.</summary>
+    public float showTime = 1f;
+
+    /// <summary>For n items, its child n - 1 holds their places, and its clip 4 - n pops it up.</summary>
+    public SkeletonImage bubbleBaseImage = null!;
+
+    /// <summary>An item. It needs a canvas group.</summary>
+    public Image StaticImagePrefb = null!;
+
+    public Animator? AnimationImagePrefb;
+    public SkeletonImage? spineImagePrefb;
+
+    public UITipBubble_Controller Controller => field ??= new UITipBubble_Controller(this);
+
+    public void ShowBubble(int id) => Controller.ShowBubble(id);
+
+    public void WhenNegativeAnimationComplish() => Controller.CheckMoveAndSetBubbleShowState();
+}
