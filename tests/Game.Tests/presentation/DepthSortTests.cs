@@ -41,7 +41,7 @@ public sealed class DepthSortTests
         YSortable holder = At(1f);
         SpriteRenderer item = game.Add<SpriteRenderer>();
         holder.ChildHoldable = item.Owner.AddComponent<Holdable>();
-        holder.ChildHoldable.ToParent(holder.Transform, holder);
+        holder.ChildHoldable.ToParent(holder.Transform, holder, null);
         Ranks(At(2f));
         Assert.Equal(("Player", 13), (item.SortingLayer, item.SortingOrder));
     }

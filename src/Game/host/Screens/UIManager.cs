@@ -2,7 +2,7 @@ using MainGame;
 
 namespace Quillmere.Host;
 
-/// <summary>Opens the host's own screen, the tip bubble, when an event asks for it. The scripts open the others.</summary>
+/// <summary>Opens the host's own screen, the tip bubble, when an event asks. The scripts open the others.</summary>
 public class UIManager : Component
 {
     private readonly Dictionary<UIType, StageObject> uiDic = [];

@@ -1,6 +1,6 @@
 namespace Quillmere.World;
 
-/// <summary>A follower's states. Unlike a <see cref="StateMachine{T}"/>, it may be in none, and never re-enters.</summary>
+/// <summary>A follower's states. Unlike a <see cref="StateMachine{T}"/>, it may be in none.</summary>
 public class FTT_FSM
 {
     private readonly Dictionary<string, FTTStateBase> m_stateDict = [];
@@ -11,7 +11,7 @@ public class FTT_FSM
     /// <summary>False when the name is taken.</summary>
     public bool RegisterState(string name, FTTStateBase state) => m_stateDict.TryAdd(name, state);
 
-    /// <summary>An unknown name changes nothing.</summary>
+    /// <summary>The current name, or an unknown one, changes nothing.</summary>
     public void ChangeState(string name)
     {
         if (name == CurrStateName || !m_stateDict.TryGetValue(name, out FTTStateBase? next)) return;

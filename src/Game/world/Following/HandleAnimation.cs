@@ -10,15 +10,14 @@ public class HandleAnimation(NPCUnit m_npcUnit)
     private const float c_slowRate = 3f;
     private const float c_closeEnough = 0.01f;
 
-    private static readonly PlayerDataAsset s_usualTuning = new();
-
+    private readonly PlayerDataAsset m_usualTuning = new();
     private float m_vAxis;
 
     public float currSpeed { get; private set; }
 
     public void Update(ERangeModel band, Vector2 lookPoint)
     {
-        PlayerDataAsset tuning = PlayerMain.Ins?.Data ?? s_usualTuning;
+        PlayerDataAsset tuning = PlayerMain.Ins?.Data ?? m_usualTuning;
         (float axis, float rate) = band switch
         {
             ERangeModel.Idle => (0f, c_quickRate),

@@ -19,7 +19,8 @@ public class MovePathable
         Stop,
     }
 
-    public void SetTo(StageObject target, MovePath path, MovePath.EPathOrder order, float speed, Action? finishCallback) =>
+    public void SetTo(
+        StageObject target, MovePath path, MovePath.EPathOrder order, float speed, Action? finishCallback) =>
         (m_target, m_path, m_orderType, m_speed, m_finishCallback) = (target, path, order, speed, finishCallback);
 
     public void ToMove()
@@ -48,7 +49,7 @@ public class MovePathable
 
             await FrameTask.NextFrame();
             if (slide != m_latestSlide || !place.IsAlive()) break;
-            place.Position = Vector2.MoveTowards(place.Position.XY, waypoint, m_speed * Time.Delta).WithZ(place.Position.Z);
+            place.Position = Vector3.MoveTowards(place.Position, waypoint.WithZ(place.Position.Z), m_speed * Time.Delta);
         }
 
         if (slide == m_latestSlide) ToStop();
