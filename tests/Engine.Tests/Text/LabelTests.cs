@@ -55,11 +55,12 @@ public sealed class LabelTests
         byte[] file = File.ReadAllBytes(Application.Options.SystemFontFile!);
         game.BuiltInFiles.Add("Whole.ttc", file);
         game.BuiltInFiles.Add("Cut.ttf", file[..5000]);
+        game.BuiltInFiles.Add("Flipped.ttf", [.. file[..500_000], (byte)~file[500_000], .. file[500_001..]]);
         game.BuiltInFiles["Words.otf"] = "This file is anything but a font.";
 
         var settings = new TextSettings(20f, AssetLibrary.BuiltIn.Load<Font>("Whole"));
         Assert.Equal(40f, TextLayout.Measure("钟楼", settings).X, tolerance: 0.01f);
-        Assert.All(["Cut.ttf", "Words.otf"], address =>
+        Assert.All(["Cut.ttf", "Flipped.ttf", "Words.otf"], address =>
             Assert.Equal(address, Assert.Throws<ContentException>(() => AssetLibrary.BuiltIn.Load<Font>(address)).File));
     }
 

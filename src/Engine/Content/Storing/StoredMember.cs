@@ -52,6 +52,15 @@ public sealed class StoredMember
         else ((PropertyInfo)Info).SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
     }
 
+    /// <summary>Whether it is declared to take null, or at a depth above 0, whether the items within it are.</summary>
+    internal bool AllowsNull(int depth)
+    {
+        var context = new NullabilityInfoContext();
+        NullabilityInfo info = Info is FieldInfo field ? context.Create(field) : context.Create((PropertyInfo)Info);
+        for (; depth > 0; depth--) info = info.ElementType ?? info.GenericTypeArguments[^1];
+        return info.WriteState != NullabilityState.NotNull;
+    }
+
     /// <summary>The item type of an array or a <see cref="List{T}"/>; null for any other type.</summary>
     internal static Type? ItemTypeOf(Type type) => type.IsSZArray ? type.GetElementType()
         : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0]

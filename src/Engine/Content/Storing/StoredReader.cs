@@ -80,7 +80,7 @@ internal sealed class StoredReader(AssetImport import)
             {
                 StoredMember member = StoredMember.Find(target.GetType(), name)
                     ?? throw new FormatException($"{target.GetType().Name} has no such field");
-                member.Set(target, Read(value, member.Type));
+                member.Set(target, Read(value, member.Type, member));
             });
         }
 
@@ -91,23 +91,21 @@ internal sealed class StoredReader(AssetImport import)
         else _afterLoad.Add((json, steps));
     }
 
-    private object? Read(JsonNode? json, Type type)
+    /// <param name="depth">How many lists or dictionaries down in the member the value is.</param>
+    private object? Read(JsonNode? json, Type type, StoredMember member, int depth = 0)
     {
-        if (json is null)
-        {
-            bool canBeNull = !type.IsValueType || Nullable.GetUnderlyingType(type) is not null;
-            return canBeNull ? null : throw Json.Expected($"a {type.Name}", null);
-        }
-
+        if (json is null) return member.AllowsNull(depth) ? null : throw Json.Expected("a value", null);
         if (ValueFormat.For(type) is { } format) return format.Read(json);
         if (StoredMember.ItemTypeOf(type) is { } itemType)
         {
             return StoredMember.CreateList(type, json.AsList().Select(item =>
-                import.At(item ?? json, null, () => Read(item, itemType))));
+                import.At(item ?? json, null, () => Read(item, itemType, member, depth + 1))));
         }
 
         if (type.IsAssignableTo(typeof(EngineObject))) return ReadReference(json, type);
-        return StoredTypes.IsRecord(type) ? ReadRecord(json.AsRecord(), type) : ReadDictionary(json.AsRecord(), type);
+        return StoredTypes.IsRecord(type)
+            ? ReadRecord(json.AsRecord(), type)
+            : ReadDictionary(json.AsRecord(), type, member, depth);
     }
 
     private object ReadRecord(JsonObject json, Type type)
@@ -117,7 +115,7 @@ internal sealed class StoredReader(AssetImport import)
         return record;
     }
 
-    private IDictionary ReadDictionary(JsonObject json, Type type)
+    private IDictionary ReadDictionary(JsonObject json, Type type, StoredMember member, int depth)
     {
         if (type.GenericTypeArguments is not [var keyType, var valueType] || keyType != typeof(string))
         {
@@ -127,7 +125,7 @@ internal sealed class StoredReader(AssetImport import)
         var dictionary = (IDictionary)Activator.CreateInstance(type)!;
         foreach ((string key, JsonNode? value) in json)
         {
-            dictionary[key] = import.At(json, key, () => Read(value, valueType));
+            dictionary[key] = import.At(json, key, () => Read(value, valueType, member, depth + 1));
         }
 
         return dictionary;

@@ -72,7 +72,8 @@ public sealed class StoredWriter
         (target as IStoringSteps)?.OnBeforeStore();
         foreach (StoredMember member in StoredMember.Of(target.GetType()))
         {
-            json[member.Name] = Write(member.Get(target), member.Type);
+            JsonNode? value = Write(member.Get(target), member.Type);
+            if (value is not null || member.AllowsNull(depth: 0)) json[member.Name] = value;
         }
 
         return json;

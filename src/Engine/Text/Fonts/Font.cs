@@ -35,7 +35,7 @@ public sealed class Font : Asset
         string problem = "No font with Chinese glyphs is installed";
         try
         {
-            if (Application.Options.SystemFontFile is { } path) return new Typeface(File.ReadAllBytes(path));
+            if (Application.Options.SystemFontFile is { } path) return new(File.ReadAllBytes(path), isTrusted: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
         {

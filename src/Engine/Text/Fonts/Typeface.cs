@@ -15,13 +15,14 @@ internal sealed unsafe class Typeface
     private readonly stbtt_fontinfo _info = new();
     private readonly float _emsPerUnit;
 
-    public Typeface(ReadOnlySpan<byte> file)
+    /// <param name="isTrusted">Skips the checksums, which some installed fonts get wrong.</param>
+    public Typeface(ReadOnlySpan<byte> file, bool isTrusted = false)
     {
         _file = GC.AllocateUninitializedArray<byte>(file.Length, pinned: true);
         file.CopyTo(_file);
         byte* data = (byte*)Unsafe.AsPointer(ref _file.AsSpan().GetPinnableReference());
         int start = file.Length < HeaderSize + TableRecordSize ? -1 : stbtt_GetFontOffsetForIndex(data, 0);
-        if (!HoldsItsTables(file, start) || stbtt_InitFont(_info, data, start) == 0)
+        if (!HoldsItsTables(file, start, isTrusted) || stbtt_InitFont(_info, data, start) == 0)
         {
             throw new FormatException("this is not a whole TrueType or OpenType font");
         }
@@ -62,8 +63,8 @@ internal sealed unsafe class Typeface
         return new GlyphBitmap(left, -top, width, height, coverage);
     }
 
-    /// <summary>The rasteriser checks no bounds, so a file that was cut short has to be caught first.</summary>
-    private static bool HoldsItsTables(ReadOnlySpan<byte> file, int start)
+    /// <summary>The rasteriser checks no bounds, so a file that is cut short or damaged has to be caught first.</summary>
+    private static bool HoldsItsTables(ReadOnlySpan<byte> file, int start, bool isTrusted)
     {
         if (start < 0 || start > file.Length - HeaderSize) return false;
         ReadOnlySpan<byte> records = file[(start + HeaderSize)..];
@@ -71,10 +72,26 @@ internal sealed unsafe class Typeface
         {
             if (records.Length < TableRecordSize) return false;
             long offset = BinaryPrimitives.ReadUInt32BigEndian(records[8..]);
-            if (offset + BinaryPrimitives.ReadUInt32BigEndian(records[12..]) > file.Length) return false;
+            long length = BinaryPrimitives.ReadUInt32BigEndian(records[12..]);
+            if (offset + length > file.Length) return false;
+
+            // The table "head" holds the whole file's checksum, so writers disagree on its own.
+            uint checksum = BinaryPrimitives.ReadUInt32BigEndian(records[4..]);
+            if (!isTrusted && !records.StartsWith("head"u8) && Sum(file.Slice((int)offset, (int)length)) != checksum)
+            {
+                return false;
+            }
+
             records = records[TableRecordSize..];
         }
 
         return true;
+    }
+
+    private static uint Sum(ReadOnlySpan<byte> table)
+    {
+        uint sum = 0;
+        for (int i = 0; i < table.Length; i++) sum += (uint)table[i] << 8 * (3 - i % 4);
+        return sum;
     }
 }
