@@ -17,6 +17,9 @@ public sealed class CameraBrain : Component
     private float _blendTime;
     private float _elapsed;
 
+    /// <summary>Raised in every frame once the cameras are in place, for whatever must keep in step with them.</summary>
+    public static event Action? Moved;
+
     public Camera Camera { get; private set; } = null!;
 
     /// <summary>The live camera as of the last frame; during a blend, the one it is heading for.</summary>
@@ -41,6 +44,7 @@ public sealed class CameraBrain : Component
     internal static void ShowAll(VirtualCamera? live)
     {
         foreach (CameraBrain brain in s_enabled) brain.Show(live);
+        if (Moved is { } moved) EngineLog.Guard(moved);
     }
 
     private void Show(VirtualCamera? live)

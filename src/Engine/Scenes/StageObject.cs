@@ -108,6 +108,9 @@ public sealed class StageObject : EngineObject
     /// <summary>Lets this object, and the whole tree it is in, outlive scene loads.</summary>
     public void KeepAcrossScenes() => Transform.Root.Attach(null, Stage.KeptScene);
 
+    /// <summary>Undoes <see cref="KeepAcrossScenes"/>: the whole tree goes when the active scene does.</summary>
+    public void ReturnToScene() => Transform.Root.Attach(null, Stage.ActiveScene);
+
     internal T Attach<T>(T component) where T : Component
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);

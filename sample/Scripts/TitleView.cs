@@ -1,0 +1,15 @@
+namespace HotFix_Project;
+
+/// <summary>Waits on the title screen for a click, a key or a button.</summary>
+public sealed class TitleView : BaseViewModel
+{
+    private bool _hasBegun;
+
+    public void Update()
+    {
+        Child<CanvasGroup>("Begin").Alpha = 0.7f + 0.3f * MathF.Cos(Time.Now * 2.5f);
+        if (_hasBegun || !(Keyboard.WasAnyPressed || Fingers.All is [{ WasReleased: true }, ..])) return;
+        _hasBegun = true;
+        RoutineProxy.Instance!.StartRoutine(SceneController.Open("Square"));
+    }
+}
