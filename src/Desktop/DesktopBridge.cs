@@ -10,6 +10,7 @@ public sealed class DesktopBridge : INativeBridge
         {
             (NativeBridge.HostClass, "InitUmengPush" or "Vibrate") => null,
             (NativeBridge.HostClass, "GetCPU") => Application.Options.Device.ProcessorName,
+            (NativeBridge.HostClass, "isHarmonyOs") => false,
             _ => throw new PlatformNotSupportedException($"{className}.{methodName} is not on this platform."),
         };
 }

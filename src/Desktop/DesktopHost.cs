@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
         AssemblyLoadContext.Default.StartProfileOptimization("start-up.profile");
 
         Settings settings = Settings.Load(options.Settings ?? Path.Combine(AppContext.BaseDirectory, "settings.json"));
+        foreach ((string key, string value) in options.Overrides) settings.Override(key, value);
         if (options.Content is { } pack)
         {
             settings.Override("content.location", pack.Contains("://") ? pack : Path.GetFullPath(pack));
@@ -49,7 +50,7 @@ public sealed class DesktopHost : IDisposable
             SystemFontFile = SystemFont.Find(),
             Clipboard = isLive ? new SdlClipboard() : new MemoryClipboard(),
             NativeBridge = new DesktopBridge(),
-            Device = isLive ? Machine.Survey(Window.Graphics.Name) : Machine.Reference,
+            Device = isLive ? Machine.Survey(Window.Graphics) : Machine.Reference,
         });
         Window.ReportSize();
     }

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public string? Shots { get; init; }
 
+    /// <summary>Settings that a replay needs, which go before the file and the environment.</summary>
+    public IReadOnlyList<(string Key, string Value)> Overrides { get; init; } = [];
+
     /// <summary>Runs the program unless the options are wrong or ask for help, and gives the exit code.</summary>
     public static int Parse(string[] arguments, Func<LaunchOptions, int> run)
     {

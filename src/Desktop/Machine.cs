@@ -13,7 +13,7 @@ internal static class Machine
     public static DeviceFacts Reference =>
         new() { Name = "Replay", ProcessorMegahertz = 3000, SystemMemoryMegabytes = 8192 };
 
-    public static DeviceFacts Survey(string graphicsName)
+    public static DeviceFacts Survey(GlGraphics graphics)
     {
         string[] processor = LinesOf("/proc/cpuinfo");
         string identity = LinesOf("/etc/machine-id").FirstOrDefault() ?? Environment.MachineName;
@@ -33,12 +33,19 @@ internal static class Machine
             // Where the system does not tell, 0 would put any computer in the lowest quality tier.
             ProcessorMegahertz = (int)(megahertz ?? Reference.ProcessorMegahertz),
             SystemMemoryMegabytes = SDL_GetSystemRAM(),
-            GraphicsName = graphicsName,
+            GraphicsName = graphics.Name,
+            GraphicsVersion = graphics.Version,
+            GraphicsId = CardNumber("device"),
+            GraphicsVendorId = CardNumber("vendor"),
         };
 
         string? Entry(string name) =>
             processor.FirstOrDefault(line => line.StartsWith(name, StringComparison.Ordinal))?.Split(':', 2)[^1].Trim();
     }
+
+    private static int CardNumber(string name) =>
+        LinesOf($"/sys/class/drm/card0/device/{name}") is [['0', 'x', .. var digits]]
+        && int.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int number) ? number : 0;
 
     private static float? Number(string? text) =>
         float.TryParse(text, CultureInfo.InvariantCulture, out float number) ? number : null;

@@ -10,13 +10,7 @@ public static class GuiSteps
             [.. Gui.Controls.ToArray().Select(control => control.Text).Where(text => text.Length > 0)];
 
         /// <summary>Clicks the first button with a caption, which may stand between rich-text tags.</summary>
-        public void ClickGuiButton(string caption)
-        {
-            Rect area = Gui.Controls.ToArray()
-                .Where(control => control.Kind == GuiControlKind.Button)
-                .First(button => button.Text == caption || button.Text.Contains($">{caption}<"))
-                .Area;
-            game.Mouse.Click(Gui.Flip(area.Center));
-        }
+        public void ClickGuiButton(string caption) => game.Mouse.Click(
+            Gui.FindButton(caption) ?? throw new InvalidOperationException($"There is no button \"{caption}\"."));
     }
 }

@@ -36,9 +36,22 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
 
     public string Name => _gl.GetStringS(StringName.Renderer);
 
+    public string Version => _gl.GetStringS(StringName.Version);
+
+    public IComputeDevice? Compute => field ??= GlCompute.TryCreate(_gl);
+
     internal PixelRect WindowArea { get; set; }
 
     private PixelRect TargetArea => _target?.Area ?? WindowArea;
+
+    public bool Supports(TextureFormat format)
+    {
+        using var trial = new GlTexture(_gl, new TextureDescription(1, 1, format));
+        trial.BindAs(FramebufferTarget.Framebuffer);
+        GLEnum status = _gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
+        Bind(_target);
+        return status == GLEnum.FramebufferComplete;
+    }
 
     public int CreateTexture(in TextureDescription description)
     {

@@ -12,22 +12,26 @@ internal sealed unsafe class GlProgram : IDisposable
 
     public GlProgram(GL gl, string vertexSource, string fragmentSource, IReadOnlyList<ShaderParameter> parameters)
     {
-        (_gl, Name) = (gl, gl.CreateProgram());
-        string? complaint = Attach(ShaderType.FragmentShader, fragmentSource)
-            ?? Attach(ShaderType.VertexShader, vertexSource)
-            ?? Link();
-        if (complaint is not null)
-        {
-            Dispose();
-            throw new FormatException(complaint);
-        }
-
+        _gl = gl;
+        Name = Build(gl, (ShaderType.FragmentShader, fragmentSource), (ShaderType.VertexShader, vertexSource));
         _parameters = [.. parameters.Select(each => (gl.GetUniformLocation(Name, each.Name), each.Numbers))];
         _worldToClip = gl.GetUniformLocation(Name, "_WorldToClip");
         _objectToWorld = gl.GetUniformLocation(Name, "_ObjectToWorld");
     }
 
     public uint Name { get; }
+
+    /// <summary>Compiles and links, or throws a <see cref="FormatException"/> with the first complaint.</summary>
+    public static uint Build(GL gl, params ReadOnlySpan<(ShaderType Stage, string Source)> stages)
+    {
+        uint program = gl.CreateProgram();
+        string? complaint = null;
+        foreach ((ShaderType stage, string source) in stages) complaint ??= Attach(gl, program, stage, source);
+        complaint ??= Link(gl, program);
+        if (complaint is null) return program;
+        gl.DeleteProgram(program);
+        throw new FormatException(complaint);
+    }
 
     public void Use(in DrawCall call)
     {
@@ -60,21 +64,21 @@ internal sealed unsafe class GlProgram : IDisposable
 
     public void Dispose() => _gl.DeleteProgram(Name);
 
-    private string? Attach(ShaderType stage, string source)
+    private static string? Attach(GL gl, uint program, ShaderType stage, string source)
     {
-        uint shader = _gl.CreateShader(stage);
-        _gl.ShaderSource(shader, source);
-        _gl.CompileShader(shader);
+        uint shader = gl.CreateShader(stage);
+        gl.ShaderSource(shader, source);
+        gl.CompileShader(shader);
         string? complaint =
-            _gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0 ? _gl.GetShaderInfoLog(shader) : null;
-        _gl.AttachShader(Name, shader);
-        _gl.DeleteShader(shader);
+            gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0 ? gl.GetShaderInfoLog(shader) : null;
+        gl.AttachShader(program, shader);
+        gl.DeleteShader(shader);
         return complaint;
     }
 
-    private string? Link()
+    private static string? Link(GL gl, uint program)
     {
-        _gl.LinkProgram(Name);
-        return _gl.GetProgram(Name, ProgramPropertyARB.LinkStatus) == 0 ? _gl.GetProgramInfoLog(Name) : null;
+        gl.LinkProgram(program);
+        return gl.GetProgram(program, ProgramPropertyARB.LinkStatus) == 0 ? gl.GetProgramInfoLog(program) : null;
     }
 }

@@ -32,8 +32,7 @@ internal sealed unsafe class GlTexture : IDisposable
         gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)wrap);
         if (_hasMipmaps) gl.TexParameter(Flat, TextureParameterName.TextureLodBias, MipmapBias);
 
-        InternalFormat format =
-            description.Format == TextureFormat.HalfFloat ? InternalFormat.Rgba16f : InternalFormat.Rgba8;
+        InternalFormat format = StorageOf(description.Format);
         void* blank = NativeMemory.AllocZeroed((nuint)(Area.Width * Area.Height), sizeof(uint));
         gl.TexImage2D(Flat, 0, format, (uint)Area.Width, (uint)Area.Height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, blank);
         NativeMemory.Free(blank);
@@ -42,6 +41,9 @@ internal sealed unsafe class GlTexture : IDisposable
     public uint Name { get; }
 
     public PixelRect Area { get; }
+
+    public static InternalFormat StorageOf(TextureFormat format) =>
+        format == TextureFormat.HalfFloat ? InternalFormat.Rgba16f : InternalFormat.Rgba8;
 
     public void Upload(int firstRow, ReadOnlySpan<uint> pixels)
     {

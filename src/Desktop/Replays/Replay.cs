@@ -32,6 +32,9 @@ public sealed class Replay
     /// <summary>The size that the window opens at.</summary>
     public WindowSize? Size { get; private set; }
 
+    /// <summary>The settings that the game starts with, whatever its file says.</summary>
+    public List<(string Key, string Value)> Settings { get; } = [];
+
     public IReadOnlyList<(int Line, string Text, ReplayAction Action)> Steps => _steps;
 
     public static Replay Load(string file)
@@ -51,6 +54,7 @@ public sealed class Replay
         var words = new Words(line);
         if (_steps.Count == 0 && words.Take("scene")) Scene = words.Text("a scene's name");
         else if (_steps.Count == 0 && words.Take("size")) Size = words.Read(WindowSize.Form, WindowSize.Parse);
+        else if (_steps.Count == 0 && words.Take("setting")) Settings.Add((words.Text("a key"), words.Text("a value")));
         else _steps.Add((number, line, ReplayCommands.Read(words)));
         words.End();
     }

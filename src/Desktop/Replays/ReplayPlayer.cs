@@ -49,6 +49,7 @@ public sealed class ReplayPlayer
         {
             Scene = options.Scene ?? replay.Scene,
             Size = options.Size ?? replay.Size,
+            Overrides = replay.Settings,
             Data = options.Data ?? scratch!.FullName,
         };
         try

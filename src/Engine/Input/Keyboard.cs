@@ -5,6 +5,7 @@ public static class Keyboard
 {
     private static ButtonSet s_keys;
     private static string s_typed = "";
+    private static bool s_isTyping;
 
     /// <summary>The characters typed since the last frame. They come only while this is read in every frame.</summary>
     public static string TypedText
@@ -30,12 +31,17 @@ public static class Keyboard
     internal static void BeginFrame()
     {
         s_keys.BeginFrame();
-        (s_typed, IsTextWanted) = ("", false);
+        (s_typed, s_isTyping, IsTextWanted) = ("", IsTextWanted, false);
     }
 
     internal static void Type(string? text) => s_typed += text;
 
-    internal static bool TrySet(Key key, bool isDown) => key == Key.None || s_keys.TrySet((int)key, isDown);
+    internal static bool TrySet(Key key, bool isDown)
+    {
+        // What is typed into a field must not also steer the game.
+        bool isTyped = isDown && s_isTyping && key is (>= Key.A and <= Key.Digit9) or Key.Space;
+        return key == Key.None || isTyped || s_keys.TrySet((int)key, isDown);
+    }
 
     internal static void ReleaseAll() => s_keys.ReleaseAll();
 }

@@ -23,5 +23,12 @@ public sealed record DeviceFacts
 
     public string GraphicsName { get; init; } = "";
 
+    public string GraphicsVersion { get; init; } = "";
+
+    /// <summary>The card's PCI number.</summary>
+    public int GraphicsId { get; init; }
+
+    public int GraphicsVendorId { get; init; }
+
     public int GraphicsMemoryMegabytes { get; init; }
 }

@@ -21,6 +21,7 @@ internal sealed record AssetImporter(string Ending, Func<AssetImport, EngineObje
         new(".jpg", PictureSettings.Import, typeof(Picture), typeof(Sprite), typeof(SpriteAtlas)),
         new(PictureSettings.Ending, import => import.ReadDataAsset<PictureSettings>(), typeof(PictureSettings)),
         new(".glsl", Shader.Import, typeof(Shader)),
+        new(".compute", ComputeProgram.Import, typeof(ComputeProgram)),
         new(".material.json", import => import.ReadDataAsset<Material>(), typeof(Material)),
         new(".skeleton.json", import => new SkeletonAsset(import), typeof(SkeletonAsset)),
         new(".atlas", import => new SkeletonAtlas(import), typeof(SkeletonAtlas)),

@@ -22,6 +22,10 @@ public sealed class HeadlessGraphics : IGraphicsDevice
     /// <summary>How many textures are on the card.</summary>
     public int TextureCount => _textures.Keys.Count(handle => handle > 0);
 
+    public IComputeDevice? Compute => null;
+
+    public bool Supports(TextureFormat format) => Enum.IsDefined(format);
+
     /// <summary>The batches drawn during an action, such as a frame.</summary>
     public List<RecordedDraw> Record(Action draw)
     {

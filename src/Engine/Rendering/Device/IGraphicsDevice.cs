@@ -6,6 +6,12 @@ namespace Quillmere.Rendering;
 /// </summary>
 public interface IGraphicsDevice
 {
+    /// <summary>Null where the driver has no compute kernels.</summary>
+    IComputeDevice? Compute { get; }
+
+    /// <summary>Whether textures of a format can be made and drawn into.</summary>
+    bool Supports(TextureFormat format);
+
     int CreateTexture(in TextureDescription description);
 
     /// <summary>Replaces whole rows, from the given one up.</summary>

@@ -61,7 +61,7 @@ public static class Gui
     }
 
     /// <summary>A line that takes what is typed for as long as it is shown. Returns the text as edited.</summary>
-    public static string TextField(Rect area, string text)
+    public static string TextField(Rect area, string text, GuiStyle? style = null)
     {
         if (Keyboard.WasPressed(Key.Backspace) && text is [.., var last])
         {
@@ -69,8 +69,19 @@ public static class Gui
         }
 
         text += Keyboard.TypedText;
-        s_controls.Add(new GuiControl(GuiControlKind.TextField, area, text, LabelStyle));
+        s_controls.Add(new GuiControl(GuiControlKind.TextField, area, text, style ?? LabelStyle));
         return text;
+    }
+
+    /// <summary>The screen position of the first button with a caption, which may stand between tags.</summary>
+    public static Vector2? FindButton(string caption)
+    {
+        foreach ((GuiControlKind kind, Rect area, string text, _, _, _) in Controls)
+        {
+            if (kind == GuiControlKind.Button && TerminalLog.StripTags(text) == caption) return Flip(area.Center);
+        }
+
+        return null;
     }
 
     /// <summary>Turns a screen position into one of the GUI, and back.</summary>

@@ -14,7 +14,11 @@ public static class GuiLayout
     public static Scope Area(Rect area) => new(new Flow(area, area.Min));
 
     /// <summary>Until it is disposed, controls go side by side, and on below where they reach the edge.</summary>
-    public static Scope Row() => new(s_flow with { IsRow = true });
+    public static Scope Row(float indent = 0f) => new(s_flow with
+    {
+        IsRow = true,
+        Area = Rect.FromMinMax(s_flow.Area.Min + new Vector2(indent, 0f), s_flow.Area.Max),
+    });
 
     public static bool Button(string text, float? width = null, float? height = null, GuiStyle? style = null) =>
         Gui.Button(Place(text, width, height, style ?? Gui.ButtonStyle), text, style);
