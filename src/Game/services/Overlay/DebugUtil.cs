@@ -127,7 +127,7 @@ public class DebugUtil : Component
     private void Wire(Button button)
     {
         button.Clicked.AddListener(OnDebugButtonClicked);
-        UIEventListener events = UIEventListener.Get(button.Owner)!;
+        UIEventListener events = UIEventListener.Get(button.Owner);
         events.onBeginDrag += (_, drag) => rotateDirection = drag.Delta.X >= 0f ? -1 : 1;
         events.onEndDrag += (_, _) => (rotateDirection, button.Transform.LocalRotation) = (0, Vector3.Zero);
     }
@@ -154,6 +154,8 @@ public class DebugUtil : Component
     private void DrawBufferScale()
     {
         float scale = GuiLayout.ScrollBar(solutionScale, thumb: 0.05f, min: 0f, max: 1f, height: 60f);
-        if (scale != solutionScale) Graphics.BufferScale = solutionScale = scale;
+        if (scale == solutionScale) return;
+        solutionScale = scale;
+        Graphics.BufferScale = new Vector2(scale);
     }
 }

@@ -38,8 +38,7 @@ public static class SpineClippingTest
 
     public static void NotUpdateWhenInvisible() => SetWhileUnseen(UnseenUpdate.Nothing, nameof(NotUpdateWhenInvisible));
 
-    public static void UpdateAllWhenInvisible() =>
-        SetWhileUnseen(UnseenUpdate.Everything, nameof(UpdateAllWhenInvisible));
+    public static void UpdateAllWhenInvisible() => SetWhileUnseen(UnseenUpdate.Full, nameof(UpdateAllWhenInvisible));
 
     private static void SetWhileUnseen(UnseenUpdate mode, string operation)
     {
