@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillmere.Presentation;
+using Quillmere.Services;
 using Quillmere.Story;
 
 namespace HotFix_Project;
@@ -25,6 +26,7 @@ public static class HotfixInitializer
         CameraVolume.CreateInstance();
         DeviceSwitch.CreateInstance();
         VirtualControllerManager.CreateInstance();
+        if (Application.Settings.IsOn("developer.overlay")) DebugUtil.CreateInstance();
 
         yield return SceneController.Open(Application.Options.StartScene ?? FirstScene);
     }

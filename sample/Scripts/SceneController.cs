@@ -13,4 +13,7 @@ public static class SceneController
         if (load.Error is { } error) EngineLog.Exception(error);
         else EventManager.Ins.Dispatch(GlobalEventName.SceneLoadFinished);
     }
+
+    /// <summary>For the developer overlay: lifts a pause.</summary>
+    public static void RemovePauseFuntion() => Time.Scale = 1f;
 }
