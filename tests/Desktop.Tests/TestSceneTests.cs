@@ -28,7 +28,8 @@ public sealed class TestSceneTests
         game.Run(seconds: 4.5);
         Graphics.SkipsScreen = false;
         string shots = Path.Combine(GameProcess.Repository, "artifacts", "shots", "test-scenes");
-        File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(shots).FullName, name + ".png"), game.Shoot().EncodePng());
+        Directory.CreateDirectory(shots);
+        File.WriteAllBytes(Path.Combine(shots, name + ".png"), game.Shoot().EncodePng());
         Assert.Empty(game.Log.Errors);
         Assert.Null(Stage.Find("DebugUtil"));
     }

@@ -5,5 +5,6 @@ public static class OverUI
 {
     public static Func<Vector2, bool>? Test { get; set; }
 
-    public static bool At(Vector2 screenPosition) => Test?.Invoke(screenPosition) == true;
+    public static bool At(Vector2 screenPosition) =>
+        Gui.Catches(screenPosition) || Test?.Invoke(screenPosition) == true;
 }

@@ -16,6 +16,7 @@ public sealed class OverlayTests
         Assert.Single(Stage.FindComponents<DebugConsole>());
         Assert.True(KRLoger.EnableLog);
 
+        Assert.True(OverUI.At(Gui.FindButton("X")!.Value));
         game.ClickGuiButton("X");
         Assert.False(KRLoger.EnableLog);
         Assert.Null(DebugUtil.Instance);

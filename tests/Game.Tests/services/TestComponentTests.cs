@@ -112,7 +112,8 @@ public sealed class TestComponentTests
         using var game = new HeadlessHost();
         game.LoadScene("""
             { "objects": [{ "components": [{ "$type": "hostess", "speed": 2 },
-              { "$type": "Animator", "Controller": { "parameters": { "run": "Bool" }, "states": [{ "name": "Rest" }] } }] }] }
+              { "$type": "Animator",
+                "Controller": { "parameters": { "run": "Bool" }, "states": [{ "name": "Rest" }] } }] }] }
             """);
         hostess figure = Stage.FindComponent<hostess>()!;
         game.Keyboard.Hold(Key.A);

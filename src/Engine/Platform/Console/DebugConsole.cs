@@ -59,7 +59,8 @@ public sealed class DebugConsole : Component
         if (Keyboard.WasPressed(Key.Enter) && !string.IsNullOrWhiteSpace(_typed)) Submit(_typed);
     }
 
-    private static int Pressed(Key more, Key less) => Keyboard.WasPressed(more) ? 1 : Keyboard.WasPressed(less) ? -1 : 0;
+    private static int Pressed(Key more, Key less) =>
+        Keyboard.WasPressed(more) ? 1 : Keyboard.WasPressed(less) ? -1 : 0;
 
     private void Submit(string line)
     {

@@ -13,14 +13,14 @@ public sealed class ComputeProgram(string file, string text) : Asset
     internal static IComputeDevice Device => Graphics.Device.Compute ?? throw new NotSupportedException(
         "This graphics driver cannot run compute kernels: they need OpenGL 4.3 or GL_ARB_compute_shader.");
 
-    /// <summary>Starts a kernel on so many work groups. Whatever is drawn or read afterwards sees its results.</summary>
+    /// <summary>Starts a kernel on so many work groups. What is drawn or read afterwards sees its results.</summary>
     public void Run(string kernel, (int X, int Y, int Z) groups, params ReadOnlySpan<KernelArgument> arguments)
     {
         Graphics.Batcher.Flush();
         try
         {
-            if (!_kernels.TryGetValue(kernel, out int handle)) _kernels[kernel] = handle = Device.CreateKernel(text, kernel);
-            Device.Run(handle, groups, arguments);
+            if (!_kernels.ContainsKey(kernel)) _kernels[kernel] = Device.CreateKernel(text, kernel);
+            Device.Run(_kernels[kernel], groups, arguments);
         }
         catch (FormatException exception)
         {

@@ -87,6 +87,8 @@ public static class Gui
     /// <summary>Turns a screen position into one of the GUI, and back.</summary>
     public static Vector2 Flip(Vector2 position) => new(position.X, Screen.Height - position.Y);
 
+    internal static bool Catches(Vector2 screenPosition) => ForemostAt(screenPosition) is not null;
+
     internal static void RunPass()
     {
         if (s_held is null) TakeNewPress();
@@ -101,14 +103,19 @@ public static class Gui
     {
         foreach (Finger finger in Fingers.All)
         {
-            foreach (GuiControl control in finger.WasPressed ? Controls : [])
-            {
-                if (control.Kind != GuiControlKind.Label && control.Area.Contains(Flip(finger.StartPosition)))
-                {
-                    s_held = (finger, control);
-                }
-            }
+            if (finger.WasPressed && ForemostAt(finger.StartPosition) is { } control) s_held = (finger, control);
         }
+    }
+
+    private static GuiControl? ForemostAt(Vector2 screenPosition)
+    {
+        Vector2 point = Flip(screenPosition);
+        for (int i = Controls.Length - 1; i >= 0; i--)
+        {
+            if (Controls[i].Kind != GuiControlKind.Label && Controls[i].Area.Contains(point)) return Controls[i];
+        }
+
+        return null;
     }
 
     private static Finger? HolderOf(Rect area) => s_held?.Control.Area == area ? s_held.Value.Finger : null;

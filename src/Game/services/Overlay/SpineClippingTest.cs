@@ -60,7 +60,8 @@ public static class SpineClippingTest
         $"name: {skeleton.Name}, spineName: {skeleton.Skeleton?.Name}";
 
     private static IEnumerable<JsonNode?> ClippingSizes(SkeletonAsset? asset) =>
-        asset is not null && Json.ParseObject(Encoding.UTF8.GetBytes(asset.JsonText), asset.Name)["skins"] is JsonArray skins
+        asset is not null
+        && Json.ParseObject(Encoding.UTF8.GetBytes(asset.JsonText), asset.Name)["skins"] is JsonArray skins
             ? from skin in skins
               from slot in Members(skin?["attachments"])
               from attachment in Members(slot)

@@ -2,7 +2,7 @@ using LittleGame;
 
 namespace Quillmere.Services;
 
-/// <summary>Buttons that log where the label beside it is, and how large, as a <see cref="WordCell"/> sees it.</summary>
+/// <summary>Buttons that log the place and size of the label beside it, as a <see cref="WordCell"/> sees it.</summary>
 public class TestWorldEffects : Component
 {
     private WordCell? m_cell;

@@ -1,6 +1,6 @@
 namespace Quillmere.Services;
 
-/// <summary>Buttons that put a capture of the main camera, or of the whole screen, on the raw image beside it.</summary>
+/// <summary>Buttons that put a capture of the main camera, or of the screen, on the raw image beside it.</summary>
 public class @test : Component
 {
     private const int c_height = 1024;
