@@ -10,6 +10,7 @@ internal sealed record Cooker(string Ending, Action<Cooking> Cook, string? Revis
     private static readonly Cooker[] s_all =
     [
         new(".atlas.svg", AtlasCooker.Cook, AtlasCooker.Revision),
+        new(".machine.asset.json", MachineCooker.Cook),
         new(".synth.json", SynthCooker.Cook, SynthCooker.Revision),
         new(".svg", SvgCooker.Cook, SvgCooker.Revision),
     ];

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Quillmere.Content;
 
 /// <summary>The only types that a file can name and have made: components, data assets and storable records.</summary>
@@ -5,14 +7,14 @@ public static class StoredTypes
 {
     private static ILookup<string, Type>? s_byName;
 
-    private static ILookup<string, Type> ByName => s_byName ??= Application.Options.GameAssemblies
-        .Append(typeof(StoredTypes).Assembly)
-        .Distinct()
-        .SelectMany(assembly => assembly.GetTypes())
-        .Where(type => type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(DataAsset)) || IsRecord(type))
-        .ToLookup(type => type.Name);
+    private static ILookup<string, Type> ByName => s_byName ??= Collect(Application.Options.GameAssemblies);
 
-    /// <summary>The kind of <paramref name="expected"/> with a name, which needs its namespace only if shared.</summary>
+    /// <summary>Names the game's assemblies, for a tool that reads stored files without starting the engine.</summary>
+    public static void Use(IEnumerable<Assembly> gameAssemblies) => s_byName = Collect(gameAssemblies);
+
+    /// <summary>
+    /// The kind of <paramref name="expected"/> with a name, which needs its namespace only if shared.
+    /// </summary>
     public static Type Find(string name, Type expected)
     {
         Type[] found = [.. ByName[name[(name.LastIndexOfAny(['.', '+']) + 1)..]]
@@ -42,4 +44,11 @@ public static class StoredTypes
 
         throw new FormatException($"a {type.Name} cannot be made from a file; name a kind that can with \"$type\"");
     }
+
+    private static ILookup<string, Type> Collect(IEnumerable<Assembly> gameAssemblies) => gameAssemblies
+        .Append(typeof(StoredTypes).Assembly)
+        .Distinct()
+        .SelectMany(assembly => assembly.GetTypes())
+        .Where(type => type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(DataAsset)) || IsRecord(type))
+        .ToLookup(type => type.Name);
 }

@@ -11,6 +11,10 @@ public sealed class CameraManager : Component
 
     public static CameraManager? Ins => s_instance;
 
+    /// <summary>For code that makes no sense without the camera.</summary>
+    public static CameraManager Required =>
+        s_instance ?? throw new InvalidOperationException("There is no CameraManager.");
+
     public CameraOrthographicSize CameraOrthographicSize { get; private set; } = null!;
 
     public CameraFollow CameraFollow { get; private set; } = null!;

@@ -25,5 +25,6 @@ public class VCondBase : DataAsset
     public virtual bool Check(VStateMachine vsm) => false;
 
     /// <inheritdoc cref="VStateBase.SerializeToJson"/>
-    public virtual JsonObject SerializeToJson() => string.IsNullOrEmpty(Message) ? [] : new() { ["BaseMessage"] = Message };
+    public virtual JsonObject SerializeToJson() =>
+        string.IsNullOrEmpty(Message) ? [] : new() { ["BaseMessage"] = Message };
 }

@@ -26,7 +26,8 @@ public sealed class VState_DialogNormalNew : VState_DialogStateBase
     public override void OnEnter(VStateMachine vsm)
     {
         foreach (OptionItem? option in optionItems) option?.action = Choose;
-        EventManager.Ins.Dispatch(new EventParam(GlobalEventName.DialogLab, (dialogItems, optionItems, (Action)Complete)));
+        Action complete = Complete;
+        EventManager.Ins.Dispatch(new EventParam(GlobalEventName.DialogLab, (dialogItems, optionItems, complete)));
         MainEnter.Call("UIController", isShopBlood ? "OpenHeal" : "CloseHeal");
     }
 

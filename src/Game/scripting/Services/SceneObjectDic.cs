@@ -1,0 +1,15 @@
+namespace VisualStateMachine;
+
+/// <summary>Scene objects by key, stored as two lists side by side.</summary>
+public class SceneObjectDic : Component
+{
+    public string? GUID;
+    public List<string> ObjectKey = [];
+    public List<StageObject?> ObjectValue = [];
+
+    /// <summary>
+    /// Built at the first read. Of a repeated key the first counts, and a key without an object is left out.
+    /// </summary>
+    public Dictionary<string, StageObject?> My_Dic =>
+        field ??= ObjectKey.Zip(ObjectValue).DistinctBy(entry => entry.First).ToDictionary();
+}

@@ -1,0 +1,96 @@
+using System.Text.Json.Nodes;
+using BasicFunction;
+
+namespace VisualStateMachine;
+
+/// <summary>
+/// Zooms the camera, and completes when the zoom arrives or is stopped. It waits for another zoom to end.
+/// </summary>
+public sealed class VState_CameraOrtSizeLerp : VStateBase
+{
+    public ETargetType TargetType;
+    public EParamType ParamType;
+    public float TargetSize = 10f;
+    public float Time = 3f;
+    public float Speed = 3f;
+    private bool m_wasRefused;
+
+    public enum ETargetType { Target, Normal }
+
+    public enum EParamType { Time, Speed }
+
+    public override void OnEnter(VStateMachine vsm) => Request();
+
+    public override void OnUpdate(VStateMachine vsm)
+    {
+        if (m_wasRefused) Request();
+    }
+
+    public override JsonObject SerializeToJson() => new()
+    {
+        ["TargetType"] = (int)TargetType,
+        ["ParamType"] = (int)ParamType,
+        ["TargetSize"] = TargetSize,
+        ["Time"] = Time,
+        ["Speed"] = Speed,
+    };
+
+    private void Request()
+    {
+        CameraOrthographicSize size = CameraManager.Required.CameraOrthographicSize;
+        m_wasRefused = (TargetType, ParamType) switch
+        {
+            (ETargetType.Target, EParamType.Time) => !size.LerpToTargetAtTime(TargetSize, Time, OnLerpEnd),
+            (ETargetType.Target, EParamType.Speed) => !size.LerpToTargetAtSpeed(TargetSize, Speed, OnLerpEnd),
+            (ETargetType.Normal, EParamType.Time) => !size.LerpToNormalAtTime(Time, OnLerpEnd),
+            (ETargetType.Normal, EParamType.Speed) => !size.LerpToNormalAtSpeed(Speed, OnLerpEnd),
+            _ => false,
+        };
+    }
+
+    // The zoom in the way may be this state's own, from an earlier entry.
+    private void OnLerpEnd(bool arrived)
+    {
+        if (!m_wasRefused) Complete();
+    }
+}
+
+/// <summary>Makes the camera that follows the player live again, and completes at once.</summary>
+public sealed class VState_SwitchToPlayerFollowCamera : VStateBase
+{
+    public bool noBlend;
+
+    public override void OnEnter(VStateMachine vsm)
+    {
+        StageObject camera = CameraManager.Required.GetVC().Owner;
+        camera.SetActive(false);
+        camera.SetActive(true);
+        Complete();
+    }
+
+    public override JsonObject SerializeToJson() => new() { ["noBlend"] = noBlend };
+}
+
+/// <summary>Makes another camera live.</summary>
+public sealed class VState_CameraSwitch : VStateBase
+{
+    [ObjectShow] public string? virtualCameraPath;
+    public CameraSwitchManager.EParamType ParamType;
+    public float Time = 3f;
+    public float Speed = 3f;
+    public string camBlackBoardName = "";
+
+    public override JsonObject SerializeToJson() =>
+        new() { ["virtualCameraPath"] = virtualCameraPath, ["ParamType"] = (int)ParamType, ["Time"] = Time };
+}
+
+/// <summary>Gives a camera other bounds.</summary>
+public sealed class VState_CameraSwitchCollider : VStateBase
+{
+    [ObjectShow] public string targetCam = "";
+    [ObjectShow] public string? targetCollider;
+    public string camBlackBoardName = "";
+
+    public override JsonObject SerializeToJson() =>
+        new() { ["targetCam"] = targetCam, ["targetCollider"] = targetCollider };
+}
