@@ -1,4 +1,5 @@
 using Interaction;
+using Quillmere.Physics;
 using static Interaction.InteractionBlock;
 
 namespace HotFix_Project;
@@ -6,6 +7,9 @@ namespace HotFix_Project;
 /// <summary>Makes the detective playable, in any scene that has the template "Places/Rig".</summary>
 public sealed class RigView : BaseViewModel
 {
+    private const float ShadowReach = 2f;
+
+    private readonly LayerMask _floor = LayerMask.Of("Floor");
     private readonly VirtualControllerManager _input = VirtualControllerManager.Ins!;
 
     public void OnEnable()
@@ -17,6 +21,18 @@ public sealed class RigView : BaseViewModel
 
     // The camera manager keeps its tree across scenes, but here every place brings a rig of its own.
     public void Start() => Owner.ReturnToScene();
+
+    // His shadow stays on the ground, and shrinks as he leaves it.
+    public void LateUpdate()
+    {
+        Transform shadow = Child<Transform>("Player/Shadow");
+        Vector2 feet = shadow.Parent!.Position.XY;
+        float height = Rays.Cast(feet + new Vector2(0f, 0.1f), -Vector2.UnitY, ShadowReach, _floor) is { } ground
+            ? feet.Y - ground.Point.Y
+            : ShadowReach;
+        shadow.LocalPosition = new Vector3(0f, -height, 0f);
+        shadow.LocalScale = new Vector3(1f - height / ShadowReach);
+    }
 
     public void OnDisable() => _input.EventCommonOperateDown -= OnOperation;
 

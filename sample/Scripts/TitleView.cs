@@ -7,7 +7,7 @@ public sealed class TitleView : BaseViewModel
 
     public void Update()
     {
-        Child<CanvasGroup>("Begin").Alpha = 0.7f + 0.3f * MathF.Cos(Time.Now * 2.5f);
+        Child<CanvasGroup>("Begin").Alpha = 0.8f + 0.2f * MathF.Cos(Time.Now * 2.5f);
         if (_hasBegun || !(Keyboard.WasAnyPressed || Fingers.All is [{ WasReleased: true }, ..])) return;
         _hasBegun = true;
         RoutineProxy.Instance!.StartRoutine(SceneController.Open("Square"));
