@@ -3,7 +3,7 @@ using Quillmere.Headless;
 
 namespace Quillmere.Benchmarks;
 
-/// <summary>At least N damaged content files, of every kind. The times are for a batch, and show that none hung.</summary>
+/// <summary>At least N damaged content files of every kind. The times, for each batch, show that none hung.</summary>
 internal sealed class DamageBenchmark() : Benchmark("damage", 5000)
 {
     public override Measurement Run(int count)
