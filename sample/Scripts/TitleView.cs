@@ -10,6 +10,6 @@ public sealed class TitleView : BaseViewModel
         Child<CanvasGroup>("Begin").Alpha = 0.8f + 0.2f * MathF.Cos(Time.Now * 2.5f);
         if (_hasBegun || !(Keyboard.WasAnyPressed || Fingers.All is [{ WasReleased: true }, ..])) return;
         _hasBegun = true;
-        RoutineProxy.Instance!.StartRoutine(SceneController.Open("Square"));
+        SceneController.Change("Square");
     }
 }

@@ -5,12 +5,14 @@ using System.Text.Json.Serialization;
 
 namespace Quillmere.Host;
 
-/// <summary>Maps the records of the host and the scripts to JSON and back, by their public fields and properties.</summary>
+/// <summary>
+/// Maps the records of the host and the scripts to JSON and back, by their public fields and properties.
+/// </summary>
 public static class JsonMapper
 {
     private static JsonSerializerOptions? s_options;
 
-    private static JsonSerializerOptions Options => s_options ??= new JsonSerializerOptions
+    public static JsonSerializerOptions Options => s_options ??= new JsonSerializerOptions
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,

@@ -1,0 +1,20 @@
+using MainGame;
+using Quillmere.Presentation;
+
+namespace HotFix_Project;
+
+/// <summary>What the detective has found so far.</summary>
+public static class CaseFile
+{
+    public static OrderedDictionary<int, BagCase_Proof> Proofs { get; } = [];
+
+    public static bool Has(int proofIndex) => Proofs.ContainsKey(proofIndex);
+
+    /// <summary>Files a proof, in place of an earlier form of it, and tells the screens.</summary>
+    public static void Grant(int caseIndex, BagCase_Proof proof)
+    {
+        Proofs[proof.proofIndex] = proof;
+        APPAudioPlayer.Instance?.PlayCueUIAudioEffect("proof");
+        EventManager.Ins.Dispatch(new EventParam(GlobalEventName.RefreshCaseProof, (caseIndex, proof)));
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.Json.Nodes;
+using HostMachine = VisualStateMachine.VStateMachine;
+
+namespace HotFix_Project.VStateMachine;
+
+/// <summary>
+/// Runs an exported machine by the host's rules: on entry the actions, then the conditions are armed, then the state
+/// begins; and one transition a frame at most. What each kind does is a row in <see cref="Actions"/>,
+/// <see cref="Conditions"/> or <see cref="States"/>. A machine with any other kind is refused before it starts.
+/// </summary>
+public sealed class VStateMachine
+{
+    private readonly StageObject _owner;
+    private readonly string _name;
+    private readonly string? _start;
+    private readonly Dictionary<string, Step> _steps = [];
+    private readonly List<(Func<bool> Holds, string? Target)> _exits = [];
+    private Visit? _visit;
+
+    public VStateMachine(TextAsset export, StageObject owner)
+    {
+        JsonObject json = Json.ParseObject(export.Bytes, export.Name);
+        (_owner, _name) = (owner, json["name"]?.ToString() ?? export.Name);
+        JsonObject states = At(json, "states", () => json["states"].AsRecord());
+        _start = Target(json, "start");
+        foreach ((string name, JsonNode? node) in states) _steps[name] = At(states, name, () => Read(node.AsRecord()));
+
+        Step Read(JsonObject state) => new(
+            Bind(state, States.Kinds),
+            [.. Items(state, "actions").Select(action => Bind(action, Actions.Kinds))],
+            [.. Items(state, "conditions").Select(exit => (Bind(exit, Conditions.Kinds), Target(exit, "target")))]);
+
+        string? Target(JsonObject node, string key) => At(node, key, () => node[key]?.AsText() switch
+        {
+            { } name when !states.ContainsKey(name) => throw new FormatException($"there is no state \"{name}\""),
+            var name => name,
+        });
+    }
+
+    /// <summary>The current state's name; null when the machine is not running.</summary>
+    public string? State { get; private set; }
+
+    public static void AddMark(string mark) => HostMachine.Mark.Record(mark);
+
+    public void Start() => Enter(_start);
+
+    public void Stop() => Enter(null);
+
+    public void Update()
+    {
+        foreach ((Func<bool> holds, string? target) in _exits)
+        {
+            if (!holds()) continue;
+            Enter(target);
+            return;
+        }
+    }
+
+    private static IEnumerable<JsonObject> Items(JsonObject state, string key) =>
+        (state[key]?.AsList() ?? []).Select(Json.AsRecord);
+
+    private void Enter(string? state)
+    {
+        _exits.Clear();
+        _visit?.End();
+        (State, _visit) = (state, null);
+        if (state is null) return;
+
+        Step step = _steps[state];
+        Visit visit = _visit = new Visit(_owner);
+        foreach (Bound<Deed> action in step.Actions) Do(action);
+        foreach ((Bound<Test> test, string? target) in step.Exits)
+        {
+            _exits.Add((At(test.Json, null, () => test.Row(test.Node, visit)), target));
+        }
+
+        Do(step.Body);
+
+        void Do(Bound<Deed> deed) => At(deed.Json, null, () =>
+        {
+            deed.Row(deed.Node, visit);
+            return true;
+        });
+    }
+
+    private Bound<T> Bind<T>(JsonObject node, Dictionary<string, T> kinds) => At(node, null, () =>
+        kinds.TryGetValue(node["kind"].AsText(), out T? row)
+            ? new Bound<T>(row, new Node(node["data"]?.AsRecord() ?? []), node)
+            : throw new FormatException($"the sample's runner has no kind \"{node["kind"]}\""));
+
+    /// <summary>Whatever goes wrong is told with the machine's name and the node.</summary>
+    private T At<T>(JsonNode node, string? key, Func<T> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception exception) when (exception is not ContentException)
+        {
+            throw new ContentException(_name, Json.PathOf(node, key), exception.Message, exception);
+        }
+    }
+
+    private sealed record Bound<T>(T Row, Node Node, JsonObject Json);
+
+    private sealed record Step(Bound<Deed> Body, Bound<Deed>[] Actions, (Bound<Test> Test, string? Target)[] Exits);
+}

@@ -1,0 +1,102 @@
+using System.Text;
+using Quillmere.Pack;
+using VisualStateMachine;
+using static VisualStateMachine.VState_DialogStateBase;
+
+namespace Quillmere.Tests.Scripting;
+
+/// <summary>The packer's export, read by the sample's own scripts.</summary>
+public class SampleRunnerTests
+{
+    [Fact]
+    public void An_exported_dialog_reaches_the_screen_and_its_option_leads_on()
+    {
+        string export = Export("""
+            { "$type": "VStateMachine", "InitState": "#Ask", "$assets": [
+              { "$id": "Ask", "$type": "VState_DialogNormalNew", "Actions": [null],
+                "dialogItems": [{ "dialogTag": "钟", "setPainting": "Baker[cross]", "useTalkAnim": false }],
+                "optionItems": [{ "tag": "again" }, { "tag": "doubt", "optionType": "质疑" }],
+                "Conds": [
+                  { "$type": "VConds_CheckVStateMachineMarkBag", "Marks": ["doubted"] },
+                  { "$type": "VConds_DialogOptionID", "OptionIndex": 0, "TargetState": "#Ask" },
+                  { "$type": "VConds_DialogOptionID", "OptionIndex": 1, "TargetState": { "$type": "VState_Empty",
+                    "Actions": [{ "$type": "VAction_RecordVStateMachineMarkBag", "Mark": "doubted" }],
+                    "Conds": [{ "$type": "VConds_WaitTime", "TargetState": { "$type": "VState_Empty",
+                      "Conds": [{ "$type": "VConds_ReceiveGlobalEvent", "GlobalEventName": "bell" }] } }] } }] }] }
+            """);
+        using var game = new HeadlessHost(Sample.Use);
+        List<(List<DialogItem> Lines, List<OptionItem> Options, Action Complete)> shown = [];
+        EventManager.Ins.AddListener("dialogLab",
+            e => shown.Add(((List<DialogItem>, List<OptionItem>, Action))e!.Data!));
+        dynamic machine = ((dynamic)Run(game, export)[0].viewModel!).Machine;
+
+        DialogItem line = Assert.Single(shown[0].Lines);
+        Assert.Equal(("钟", false), (line.dialogTag, line.useTalkAnim));
+        Assert.Equal($"{AssetKeys.GuidOf("Baker")}[cross]", line.setPainting!.ToString());
+        Assert.Equal(OptionType.质疑, shown[0].Options[1].optionType);
+
+        shown[0].Options[0].action!(0);
+        game.Step();
+        shown[0].Options[1].action!(1);
+        game.Step();
+        Assert.False(VStateMachine.Mark.Has("doubted"));
+
+        shown[1].Options[1].action!(1);
+        game.Run(seconds: 1.1);
+        Assert.True(VStateMachine.Mark.Has("doubted"));
+        Assert.Equal("VState_Empty 2", (string?)machine.State);
+        EventManager.Ins.Dispatch("bell");
+        game.Step();
+        Assert.Null((string?)machine.State);
+    }
+
+    [Theory]
+    [InlineData("""{ "kind": "VState_PlayVideo" }""", "states.A: the sample's runner has no kind \"VState_PlayVideo\"")]
+    [InlineData("""{ "kind": "VState_Empty", "actions": [{ "kind": "VConds_AtOnce" }] }""", "states.A.actions[0]: ")]
+    [InlineData(
+        """{ "kind": "VState_Empty", "conditions": [{ "kind": "VConds_AtOnce", "target": "B" }] }""",
+        "states.A.conditions[0].target: there is no state \"B\"")]
+    [InlineData("""{ "kind": "VState_NpcLineMove", "data": { "NpcUnitGoName": "X" } }""", "states.A: there is no")]
+    [InlineData("7", "states.A: expected an object")]
+    public void A_bad_machine_is_named_with_its_node_and_the_next_one_runs(string state, string problem)
+    {
+        using var game = new HeadlessHost(Sample.Use);
+        Run(game, $$"""{ "name": "Baker", "start": "A", "states": { "A": {{state}} } }""", """
+            { "start": "A", "states": { "A": { "kind": "VState_Empty",
+              "actions": [{ "kind": "VAction_RecordVStateMachineMarkBag", "data": { "Mark": "ran" } }] } } }
+            """);
+        Assert.Contains("Baker: " + problem, Assert.Single(game.Log.TakeExceptions()));
+        Assert.True(VStateMachine.Mark.Has("ran"));
+    }
+
+    [Fact]
+    public void The_packer_refuses_a_dangling_target()
+    {
+        const string Machine = """{ "$type": "VStateMachine", "InitState": "#B" }""";
+        string error = Assert.Throws<ContentException>(() => Export(Machine)).Message;
+        Assert.StartsWith("BuiltIn/Baker.machine.asset.json: InitState: ", error);
+    }
+
+    private static string Export(string machine)
+    {
+        using var folder = new TemporaryFolder();
+        AtomicFile.WriteBytes(folder["sources/BuiltIn/Baker.machine.asset.json"], Encoding.UTF8.GetBytes(machine));
+        new Packer(folder["sources"], folder["pack"]) { KeyFile = folder["key"], BuiltInFolder = folder["out"] }.Run();
+        return File.ReadAllText(folder["out/Baker.json"]);
+    }
+
+    private static VStateMachinable_Hotfix[] Run(HeadlessHost game, params string[] exports)
+    {
+        game.Add<RoutineUtil>().StartRoutine(MainEnter.Instance.LoadHotFixAssembly());
+        game.WaitUntil(() => KRLaunchState.Instance.IsHotfixLoaded);
+        SceneVStateMachinableManager register = game.Add<SceneVStateMachinableManager>();
+        VStateMachinable_Hotfix[] bridges = [.. exports.Select(export => game.Add<VStateMachinable_Hotfix>(bridge =>
+        {
+            bridge.GenerateGUID();
+            bridge.customVariables[0].engineObject = new TextAsset(Encoding.UTF8.GetBytes(export));
+            register.customVariables.Add(CustomVariable.Of(bridge.customVariables[0].stringValue!, bridge));
+        }))];
+        game.Step();
+        return bridges;
+    }
+}
