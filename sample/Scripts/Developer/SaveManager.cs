@@ -1,15 +1,19 @@
+using System.Globalization;
+using MainGame;
+
 namespace HotFix_Project;
 
 /// <summary>Where the overlay and the progress jumps change the case. The sample saves nothing.</summary>
 public static class SaveManager
 {
-    public static int CurrentCase { get; private set; }
+    /// <summary>There is only one case, so this starts it afresh, with no proofs.</summary>
+    public static void QuiklyStartCase(int caseNumber) => CaseFile.Proofs.Clear();
 
-    public static List<string> Proofs { get; } = [];
-
-    public static void QuiklyStartCase(int caseNumber) => CurrentCase = caseNumber;
-
-    public static void QuiklyGetProof(int caseNumber, string proof) => Proofs.Add($"{caseNumber}/{proof}");
+    public static void QuiklyGetProof(int caseNumber, string proof) => CaseFile.Grant(caseNumber, new BagCase_Proof
+    {
+        proofID = proof,
+        proofIndex = int.Parse(proof["ID".Length..], CultureInfo.InvariantCulture),
+    });
 
     public static void DeleteAllCloud() => EngineLog.Info("The sample keeps no saves in the cloud.");
 }
