@@ -64,7 +64,8 @@ public abstract class Component : EngineObject
     public void CancelInvokes(Action? callback = null) => DelayedCalls.Cancel(this, callback);
 
     /// <summary>A stored field that the content must have filled.</summary>
-    protected T RequireField<T>(T? value, [CallerArgumentExpression(nameof(value))] string name = "") where T : class =>
+    protected T RequireField<T>(T? value, [CallerArgumentExpression(nameof(value))] string name = "")
+        where T : class =>
         value ?? throw new InvalidOperationException($"\"{Transform.Path}\" has no {name}.");
 
     protected virtual void Awake() { }

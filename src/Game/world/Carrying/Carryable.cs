@@ -31,6 +31,7 @@ public class Carryable : InteractableBase
     private float m_oriRightDis;
     private SpriteRenderer m_sr = null!;
     private float m_putUpDir;
+    private InteractionBlock[] m_openBlocks = [];
 
     /// <summary>The height that a prop is put down at: its old one, or its old one above the player's feet.</summary>
     public enum EPutDownPosWay
@@ -60,6 +61,7 @@ public class Carryable : InteractableBase
         Transform.LocalScale = m_oriScale with { Y = m_oriScale.Y * m_putUpDir };
         Transform.LocalPosition = m_offsetPos.WithZ(0f);
         Player.Carry.PutUp(this);
+        m_openBlocks = [.. InteractionBlockMgr.Ins.AllBut(CarryAreaInteract.c_mark).Where(b => b.EnableInteraction)];
         InteractionBlockMgr.Ins.SetEnableInteractionWhitIgnoreMark(CarryAreaInteract.c_mark, false);
     }
 
@@ -78,7 +80,7 @@ public class Carryable : InteractableBase
         if (!Scalar.Approximately(facing, m_putUpDir)) m_sr.FlipX = !m_sr.FlipX;
         m_sr.Enabled = true;
         Player.Carry.PutDown();
-        InteractionBlockMgr.Ins.ResetEnableInteractionWhitIgnoreMark(CarryAreaInteract.c_mark);
+        RestoreBlocks();
     }
 
     /// <summary>Uses it up: its object is destroyed.</summary>
@@ -86,7 +88,7 @@ public class Carryable : InteractableBase
     {
         Player.Carry.Use();
         Owner.Destroy();
-        InteractionBlockMgr.Ins.ResetEnableInteractionWhitIgnoreMark(CarryAreaInteract.c_mark);
+        RestoreBlocks();
     }
 
     /// <summary>Makes this prop's clips the player's carrying clips.</summary>
@@ -107,6 +109,13 @@ public class Carryable : InteractableBase
     {
         LRPoint = Owner.RequireComponentInChildren<LRPoint>();
         m_sr = Owner.RequireComponentInChildren<SpriteRenderer>();
+    }
+
+    // A reset of all blocks would also open those that were shut before the lift: a locked door, a spent pick-up.
+    private void RestoreBlocks()
+    {
+        foreach (InteractionBlock block in m_openBlocks) block.EnableInteraction = true;
+        m_openBlocks = [];
     }
 
     private void RememberPlace()

@@ -34,5 +34,5 @@ public class InteractionBlockMgr
         foreach (InteractionBlock block in AllBut(ignoreMark)) block.ResetEnableInteraction();
     }
 
-    private IEnumerable<InteractionBlock> AllBut(string mark) => m_blocks.Where(block => block.Mark != mark);
+    internal IEnumerable<InteractionBlock> AllBut(string mark) => m_blocks.Where(block => block.Mark != mark);
 }

@@ -108,7 +108,7 @@ public class Pendantable : Component
 
     private void OnBefall(InteractionBlock block, EPattern pattern, EPhase phase)
     {
-        // The block goes with the player, and a script, or the end of a carry, may have left it switched on.
+        // The block goes with the player, and a script may have left it switched on.
         if (!m_usePattern.HasFlag(pattern) || !m_usePhase.HasFlag(phase) || m_parentYSortable is not null) return;
         RememberPlace();
         SetBlockEnableInteraction(false);

@@ -7,12 +7,13 @@ public class PushAndPullableStateCheck() : InteractableStateCheck<PushAndPullabl
 public class PushAndPullableStatePushAndPull : IState<PushAndPullable>
 {
     private PushAndPullable m_papAble = null!;
+    private int m_grabFrame;
 
     private static PlayerMain Player => PlayerMain.Required;
 
     public void OnEnter(StateMachine<PushAndPullable> machine)
     {
-        m_papAble = machine.MainBody;
+        (m_papAble, m_grabFrame) = (machine.MainBody, Time.FrameCount);
         Player.Basic.LookAt(m_papAble.Transform.Position);
         Player.PlayerStateMachine.ToPassivity();
         Player.Basic.PhysicsOpen();
@@ -35,5 +36,9 @@ public class PushAndPullableStatePushAndPull : IState<PushAndPullable>
     /// <summary>The input outlives the scene, so a box that goes while it is held must leave it too.</summary>
     internal void StopListening() => VirtualControllerManager.Ins?.EventUp -= OnUp;
 
-    private void OnUp(int pointerIndex) => m_papAble.StateMachine.ChangeState(PushAndPullable.c_check);
+    private void OnUp(int pointerIndex)
+    {
+        // The tap that grabs the box is itself a lifted finger, and is reported as one straight afterwards.
+        if (Time.FrameCount != m_grabFrame) m_papAble.StateMachine.ChangeState(PushAndPullable.c_check);
+    }
 }

@@ -66,7 +66,7 @@ public class PushableStatePush : PushableStateInUse
     public override void OnFixedUpdate(StateMachine<Pushable> machine)
     {
         float h = VirtualControllerManager.Ins?.StableHorizontal ?? 0f;
-        Player.Actions.Movement.UpdateMove(h, changeOri: false, changeSpeed: true);
+        Player.Actions.Movement.UpdateMove(h, changeOri: false, changeSpeed: true, changeClip: false);
         m_mutualAniValue += MathF.Abs(h * c_scrubPerStep);
         Player.SpinePlayable.PlayMutual(Scalar.Sign(h * Player.Basic.Orientations) * m_mutualAniValue);
     }

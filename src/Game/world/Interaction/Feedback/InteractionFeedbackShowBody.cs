@@ -29,7 +29,9 @@ public class InteractionFeedbackShowBody(InteractionFeedbackShowBodyParam? param
     public override void FeedbackStart()
     {
         Update();
-        if (IsPlayerNormal) Show(true);
+
+        // The player comes back to normal in front of a thing that has just been used up, too.
+        if (IsPlayerNormal && Block.EnableInteraction) Show(true);
     }
 
     public override void FeedbackFinish() => Show(false);

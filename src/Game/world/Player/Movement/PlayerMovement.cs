@@ -15,12 +15,13 @@ public class PlayerMovement(PlayerMain pm)
     private PlayerMovePatternBase? m_pmp;
 
     /// <summary>Does nothing in the air, and treats pressing into an air wall as standing.</summary>
-    public void UpdateMove(float hAxis, bool changeOri, bool changeSpeed)
+    /// <param name="changeClip">False for a caller that shows a clip of its own.</param>
+    public void UpdateMove(float hAxis, bool changeOri, bool changeSpeed, bool changeClip = true)
     {
         if (m_pmp is null || !pm.Utility.IsGround()) return;
         if (hAxis * pm.Utility.AirWallPos > 0f) hAxis = 0f;
 
-        m_pmp.OnUpdate(hAxis);
+        if (changeClip) m_pmp.OnUpdate(hAxis);
         if (changeOri && MathF.Abs(hAxis) > pm.Data.DaijiThresholdToMove) pm.Basic.Orientations = hAxis;
         if (changeSpeed) pm.Basic.Rigidbody.Velocity = pm.Basic.Rigidbody.Velocity with { X = m_pmp.GetSpeed(hAxis) };
     }

@@ -1,0 +1,19 @@
+using Quillmere.World;
+
+namespace HotFix_Project;
+
+/// <summary>A trunk to drag by its rope. It lets go at a lifted finger by itself, but knows nothing of keys.</summary>
+public sealed class TrunkView : GripView<PushAndPullable>
+{
+    protected override bool IsInUse => Prop.StateMachine.CurrentStateName == "pushAndPull";
+
+    public void Update() => Scrape();
+
+    protected override void OnUse(bool isInUse)
+    {
+        base.OnUse(isInUse);
+        if (isInUse) Player.Basic.Position = Player.Basic.Position with { X = Child<Transform>("Handle").Position.X };
+    }
+
+    protected override void OnTap() => Prop.StateMachine.ChangeState("check");
+}
