@@ -52,7 +52,12 @@ public sealed class CarryView : PropView
         void Finish()
         {
             _isInHands = gait == PlayerSchema.Carry;
-            if (_isInHands) Prop.ToCarried();
+            if (_isInHands)
+            {
+                Prop.HideFromBodyVisible();
+                Prop.ToCarried();
+            }
+
             Player.Basic.CurrentSchema = gait;
             Player.PlayerStateMachine.ToNormal();
         }

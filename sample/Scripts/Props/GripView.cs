@@ -6,6 +6,8 @@ namespace HotFix_Project;
 /// <summary>A prop that a tap takes hold of, and the next tap or lifted finger lets go of.</summary>
 public abstract class GripView<T> : PropView where T : InteractableBase
 {
+    private bool _isScraping;
+
     protected T Prop => field ??= Owner.RequireComponent<T>();
 
     protected SoundSource Sound => field ??= Owner.RequireComponent<SoundSource>();
@@ -21,7 +23,8 @@ public abstract class GripView<T> : PropView where T : InteractableBase
     protected void Scrape()
     {
         bool isMoving = IsInUse && MathF.Abs(Player.Basic.Rigidbody.Velocity.X) > 0.1f;
-        if (isMoving == (Sound.Status == SoundStatus.Playing)) return;
+        if (isMoving == _isScraping) return;
+        _isScraping = isMoving;
         if (isMoving) Sound.Play();
         else Sound.Stop();
     }

@@ -7,13 +7,13 @@ public sealed class TrunkView : GripView<PushAndPullable>
 {
     protected override bool IsInUse => Prop.StateMachine.CurrentStateName == "pushAndPull";
 
-    public void Update() => Scrape();
-
-    protected override void OnUse(bool isInUse)
+    // At once, since the joint keeps whatever distance the next physics step finds.
+    public void Start() => Prop.StateMachine.EventChangeState += (_, _) =>
     {
-        base.OnUse(isInUse);
-        if (isInUse) Player.Basic.Position = Player.Basic.Position with { X = Child<Transform>("Handle").Position.X };
-    }
+        if (IsInUse) Player.Basic.Position = Player.Basic.Position with { X = Child<Transform>("Handle").Position.X };
+    };
+
+    public void Update() => Scrape();
 
     protected override void OnTap() => Prop.StateMachine.ChangeState("check");
 }

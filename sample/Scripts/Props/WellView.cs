@@ -1,5 +1,4 @@
 using Quillmere.World;
-using VisualStateMachine;
 
 namespace HotFix_Project;
 
@@ -18,7 +17,7 @@ public sealed class WellView : GripView<Shakeable>
 
     public void Update()
     {
-        bool isUp = VStateMachine.Mark.Has(BucketIsUp);
+        bool isUp = VisualStateMachine.VStateMachine.Mark.Has(BucketIsUp);
         if (isUp) Prop.CanInteract = false;
 
         float height = isUp ? 1f : MathF.Max(Prop.Progress, _height - SinkSpeed * Time.Delta);

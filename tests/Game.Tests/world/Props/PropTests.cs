@@ -55,7 +55,8 @@ public class PropTests
     public void The_tap_that_grabs_a_trunk_does_not_let_go_of_it_but_any_later_finger_does()
     {
         using var game = new PropsGame();
-        PushAndPullable trunk = game.StandAt<PushAndPullable>("Trunk", -1.2f);
+        PushAndPullable trunk = game.StandAt<PushAndPullable>("Trunk", -1.6f);
+        game.FrameRate = 50;
         float start = trunk.Transform.Position.X;
         game.Click();
         game.Pull(-0.5f);

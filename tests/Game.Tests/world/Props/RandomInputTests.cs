@@ -5,7 +5,7 @@ namespace Quillmere.Tests.World;
 public class RandomInputTests
 {
     private static readonly string[] s_props =
-        ["Ladder", "Crate", "Basket", "Woodpile", "Stall", "Well", "Trunk", "OilCan", "Keys", "KeyCase", "Cog", "Bramble"];
+        "Ladder Crate Basket Woodpile Stall Well Trunk OilCan Keys KeyCase Cog Bramble".Split(' ');
 
     private static readonly Key[] s_keys = [Key.A, Key.D, Key.Space, Key.LeftShift];
 
