@@ -26,8 +26,8 @@ public sealed class CrateView : GripView<Pushable>
 
         (_couldRun, Player.Basic.CanRun) = (Player.Basic.CanRun, false);
         Player.Basic.LookAt(Transform.Position);
-        Vector2 stand = Player.Basic.Position with { X = Transform.Position.X - Player.Basic.Orientations * ArmsLength };
-        Player.Actions.PosLerp.StartLerp(stand, null, StepTime);
+        float x = Transform.Position.X - Player.Basic.Orientations * ArmsLength;
+        Player.Actions.PosLerp.StartLerp(Player.Basic.Position with { X = x }, null, StepTime);
         Player.SpinePlayable.CurrentSA?.SA.Puppet?.Current()?.TimeScale = LeanPace;
     }
 }

@@ -2,7 +2,7 @@ using Quillmere.World;
 
 namespace HotFix_Project;
 
-/// <summary>Raises the bucket as the crank is wound. Let go too soon, it sinks again; once it is up, it stays.</summary>
+/// <summary>Raises the bucket as the crank is wound. Let go too soon, it sinks; once up, it stays.</summary>
 public sealed class WellView : GripView<Shakeable>
 {
     private const string BucketIsUp = "放出有水水桶";

@@ -52,7 +52,7 @@ public abstract class Component : EngineObject
 
     public T RequireComponent<T>() where T : class => Owner.RequireComponent<T>();
 
-    /// <summary>Runs an iterator up to its first <c>yield</c> now, and on from there as <see cref="Wait"/> tells.</summary>
+    /// <summary>Runs an iterator up to its first <c>yield</c> now, and then as <see cref="Wait"/> tells.</summary>
     public Routine StartRoutine(IEnumerator steps) => Routines.Start(this, steps);
 
     public void StopAllRoutines() => Routines.StopAll(this);

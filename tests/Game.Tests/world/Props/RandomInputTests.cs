@@ -24,7 +24,11 @@ public class RandomInputTests
         // Left to chance, the player would spend all its time near the start.
         foreach (Transform prop in props.Concat(props).Where(prop => prop.IsAlive()))
         {
-            game.Player.Basic.Position = new Vector2(prop.Position.X + random.NextSingle() * 2f - 1f, 0.02f);
+            // By way of the air, since a trunk that is being stood on is solid.
+            float x = prop.Position.X + random.NextSingle() * 2f - 1f;
+            game.Player.Basic.Position = new Vector2(x, 5f);
+            game.Run(seconds: 0.1);
+            game.Player.Basic.Position = new Vector2(x, 0.02f);
             for (int i = 0; i < 40; i++)
             {
                 Fidget(game, random);
