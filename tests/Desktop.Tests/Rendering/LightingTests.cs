@@ -15,7 +15,8 @@ public sealed class LightingTests : IDisposable
     public LightingTests()
     {
         _camera = _game.AddCamera(Color.Black);
-        _wall = _game.AddBlock(new Rect(0f, 0f, 64f, 64f), Color.Gray, MaterialOf("Lit"));
+        _wall = _game.AddBlock(new Rect(0f, 0f, 64f, 64f), Color.Gray);
+        _wall.SharedMaterial = new Material(AssetLibrary.BuiltIn.Load<Shader>("Lit"));
     }
 
     private static RenderTexture LightTexture => (RenderTexture)Shader.Globals.GetTexture("_KRCustomLight")!;
@@ -23,7 +24,8 @@ public sealed class LightingTests : IDisposable
     [Fact]
     public void The_first_global_light_colours_what_is_lit()
     {
-        _game.AddBlock(new Rect(0f, 0f, 8f, 8f), Color.Gray);
+        _game.AddBlock(new Rect(0f, 0f, 8f, 8f), Color.Gray).SortingLayer = "Foreground";
+        _game.AddBlock(new Rect(8f, 0f, 8f, 8f), Color.White);
         _game.Step();
         LightTexture.ReadPixel(0, 0).ShouldBe(Color.Black);
 
@@ -31,6 +33,7 @@ public sealed class LightingTests : IDisposable
         _game.Add<KRGlobalLight>();
         _game.Shoot().GetPixel(32, 32).ShouldBe(Color.Gray * s_dusk);
         _game.Shoot().GetPixel(4, 4).ShouldBe(Color.Gray);
+        _game.Shoot().GetPixel(12, 4).ShouldBe(s_dusk);
 
         first.Enabled = false;
         _wall.Values.Set("_Intensity", 1.4f);

@@ -77,7 +77,8 @@ public class CameraEffectTests
         Camera Follower(bool main = false, bool forced = false)
         {
             Camera camera = game.Add<Camera>(camera => camera.PostProcessing = true);
-            camera.Owner.AddComponent<CameraQualitySetManager>(it => (it.IsMainCamera, it.ForceOpenPost) = (main, forced));
+            camera.Owner.AddComponent<CameraQualitySetManager>(
+                it => (it.IsMainCamera, it.ForceOpenPost) = (main, forced));
             return camera;
         }
 

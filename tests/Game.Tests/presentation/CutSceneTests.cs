@@ -22,7 +22,8 @@ public class CutSceneTests
         game.LoadScene("""
             { "objects": [{ "name": "Dream", "children": [{ "name": "FX", "active": false }], "components": [
               { "$type": "Volume", "Profile": { "Effects": [
-                { "$type": "DepthOfField" }, { "$type": "ChromaticAberration" }, { "$type": "ColorCurves", "Active": false }
+                { "$type": "DepthOfField" }, { "$type": "ChromaticAberration" },
+                { "$type": "ColorCurves", "Active": false }
               ] } },
               { "$type": "wenzi" }, { "$type": "WuWangZhiZaiVolume" }, { "$type": "zaoqiezaoqingsong" },
               { "$type": "chahuoyinchang", "FX": "#./FX" }, { "$type": "yanshenShake" },
@@ -35,7 +36,8 @@ public class CutSceneTests
         ColorCurves curves = profile.Find<ColorCurves>()!;
 
         game.Run(1.5);
-        Assert.Equal((200f, 0.5f), (profile.Find<DepthOfField>()!.FocalLength, profile.Find<ChromaticAberration>()!.Intensity));
+        Assert.Equal(200f, profile.Find<DepthOfField>()!.FocalLength);
+        Assert.Equal(0.5f, profile.Find<ChromaticAberration>()!.Intensity);
         Assert.True(dream.Transform.Find("FX")!.Owner.IsActive && dream.Transform.Position != Vector3.Zero);
         Assert.Equal((true, 1f), (curves.Active, curves.Master.Evaluate(1f)));
 
@@ -69,14 +71,16 @@ public class CutSceneTests
         game.BuiltInFiles["Sea.template.json"] = """{ "components": [{ "$type": "mapSpeed", "speed": 1, "DE": 3 }] }""";
         StageObject sea = AssetLibrary.BuiltIn.Load<StageObject>("Sea"), start = At(10f);
         game.Add<map01>(map => (map.m, map.point, map.T_) = (sea, start, 2f));
-        ship fleet = game.Add<ship>(it => (it.ship01, it.ship02, it.ship03, it.ship04) = (At(-14.5f), At(-14.5f), At(0f), At(0f)));
+        ship fleet = game.Add<ship>(
+            it => (it.ship01, it.ship02, it.ship03, it.ship04) = (At(-14.5f), At(-14.5f), At(0f), At(0f)));
 
         game.Step();
         Assert.InRange(fleet.ship01.Transform.Position.X, 30f, 50f);
         Assert.Equal(-14.51f, fleet.ship02.Transform.Position.X, 0.001f);
 
         game.Run(4.5);
-        Assert.Equal([7.5f, 9.5f], Stage.FindComponents<mapSpeed>().Select(it => MathF.Round(it.Transform.Position.X * 2f) / 2f));
+        IEnumerable<float> pieces = Stage.FindComponents<mapSpeed>().Select(piece => piece.Transform.Position.X);
+        Assert.Equal([7.5f, 9.5f], pieces.Select(x => MathF.Round(x * 2f) / 2f));
 
         static StageObject At(float x) => new("Marker") { Transform = { Position = new Vector3(x, 0f, 0f) } };
     }

@@ -35,7 +35,8 @@ public class SpriteEffectTests
         BoxCollider area = game.AddBox(new Vector2(4f, 1f), new Vector2(2f));
         area.IsTrigger = true;
         area.Owner.AddComponent<InSpriteAreaChangeAlpha>(it => (it.m_minMaxAlpha.X, it.m_srArray) = (0.3f, sprites[..1]));
-        area.Owner.AddComponent<HideableForEvn>(it => (it.m_one, it.m_two, it.m_speedScale) = (sprites[1], sprites[2], -2f));
+        area.Owner.AddComponent<HideableForEvn>(
+            it => (it.m_one, it.m_two, it.m_speedScale) = (sprites[1], sprites[2], -2f));
 
         foreach ((float x, float[] alphas) in new[] { (4f, new[] { 0.3f, 0f, 1f }), (0f, [1f, 1f, 0f]) })
         {

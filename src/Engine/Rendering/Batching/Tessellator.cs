@@ -22,13 +22,13 @@ public sealed unsafe class Tessellator
         }
 
         throw new DllNotFoundException(
-            "Free outlines need the GLU library. Install libglu1-mesa (Debian, Ubuntu), mesa-libGLU (Fedora) or glu (Arch).");
+            "Free outlines need the GLU library. Install libglu1-mesa (Debian, Ubuntu) or mesa-libGLU (Fedora).");
     }
 
     public static Tessellator Installed => s_system ??=
         new Tessellator("libGLU.so.1", "glu32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL");
 
-    /// <summary>Adds the inside of an outline to a mesh: its corners, those where it crosses itself, and triangles.</summary>
+    /// <summary>Adds an outline's inside to a mesh, with new corners where it crosses itself.</summary>
     public void Fill(Mesh mesh, ReadOnlySpan<Vector3> outline, Color color)
     {
         var job = new Job(mesh, color);

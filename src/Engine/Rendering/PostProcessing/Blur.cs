@@ -1,6 +1,6 @@
 namespace Quillmere.Rendering;
 
-/// <summary>A Gaussian blur on a shrunken copy. A higher quality level shrinks less and goes over it more often.</summary>
+/// <summary>A Gaussian blur on a shrunken copy. A higher quality level shrinks less and sweeps more often.</summary>
 internal sealed class Blur
 {
     // Five samples that fall between texels weigh nine, which spread by this many steps.

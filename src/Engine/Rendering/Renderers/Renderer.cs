@@ -10,7 +10,7 @@ public abstract class Renderer : Sortable
     private ShaderValues? _values;
     private int _seenInFrame = -2;
 
-    /// <summary>The material, which others may be using too; null draws plainly.</summary>
+    /// <summary>The material, which others may be using too; null is that of its sorting layer.</summary>
     [Stored("Material")]
     public Material? SharedMaterial { get; set; }
 
@@ -21,7 +21,7 @@ public abstract class Renderer : Sortable
         {
             if (_ownMaterial is null || _ownMaterial != SharedMaterial)
             {
-                SharedMaterial = _ownMaterial = (SharedMaterial ?? Material.Default).Copy();
+                SharedMaterial = _ownMaterial = (MaterialInUse ?? Material.Default).Copy();
             }
 
             return _ownMaterial;
@@ -43,6 +43,8 @@ public abstract class Renderer : Sortable
 
     internal static LiveList<Renderer> All { get; } = [];
 
+    private Material? MaterialInUse => SharedMaterial ?? SortingLayers.MaterialOf(SortingLayerId);
+
     internal void MarkSeen() => _seenInFrame = Time.FrameCount;
 
     /// <summary>Hands the batcher its triangles. It runs for each camera and pass, so it changes nothing.</summary>
@@ -50,7 +52,7 @@ public abstract class Renderer : Sortable
 
     /// <summary>Has the batcher use this renderer's material and values; false if the material lacks the pass.</summary>
     protected bool UseMaterial(Batcher batcher, Texture? texture, BlendMode? blend = null) =>
-        batcher.Use(SharedMaterial, texture, _values, blend);
+        batcher.Use(MaterialInUse, texture, _values, blend);
 
     protected override void OnEnable() => All.Add(this);
 

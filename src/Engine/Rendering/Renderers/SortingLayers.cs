@@ -13,20 +13,39 @@ public sealed class SortingLayers : DataAsset, IStoringSteps
     [Stored("Names")]
     private readonly List<string> _names = ["Background", Default, "Player", "Foreground", "UI"];
 
-    public static IReadOnlyList<string> Names => Current;
+    [Stored("Materials")]
+    private readonly Dictionary<string, Material> _materials = [];
 
-    private static List<string> Current => (s_current ??= AssetLibrary.BuiltIn.Contains<SortingLayers>("SortingLayers")
+    private Material?[] _materialsInOrder = [];
+    private int _defaultIndex = 1;
+
+    public static IReadOnlyList<string> Names => Current._names;
+
+    private static SortingLayers Current => s_current ??= AssetLibrary.BuiltIn.Contains<SortingLayers>("SortingLayers")
         ? AssetLibrary.BuiltIn.Load<SortingLayers>("SortingLayers")
-        : new SortingLayers())._names;
+        : new SortingLayers();
 
-    public static int IdOf(string name) => Current.IndexOf(name) is >= 0 and int index
-        ? index - Current.IndexOf(Default)
-        : throw new FormatException($"there is no sorting layer \"{name}\", only {string.Join(", ", Current)}");
+    public static int IdOf(string name) => Current._names.IndexOf(name) is >= 0 and int index
+        ? index - Current._defaultIndex
+        : throw new FormatException($"there is no sorting layer \"{name}\", only {string.Join(", ", Names)}");
 
-    public static string NameOf(int id) => Current.ElementAtOrDefault(id + Current.IndexOf(Default)) ?? "";
+    public static string NameOf(int id) => Names.ElementAtOrDefault(id + Current._defaultIndex) ?? "";
+
+    /// <summary>What a layer's renderers draw with when they have no material; null draws plainly.</summary>
+    public static Material? MaterialOf(int id) =>
+        id + Current._defaultIndex is >= 0 and int index && index < Current._materialsInOrder.Length
+            ? Current._materialsInOrder[index]
+            : null;
 
     void IStoringSteps.OnAfterLoad()
     {
-        if (!_names.Contains(Default)) throw new FormatException($"Names must include \"{Default}\"");
+        _defaultIndex = _names.IndexOf(Default);
+        if (_defaultIndex < 0) throw new FormatException($"Names must include \"{Default}\"");
+        if (_materials.Keys.Except(_names).FirstOrDefault() is { } unknown)
+        {
+            throw new FormatException($"Materials has \"{unknown}\", which is not one of the Names");
+        }
+
+        _materialsInOrder = [.. _names.Select(_materials.GetValueOrDefault)];
     }
 }

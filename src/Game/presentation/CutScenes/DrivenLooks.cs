@@ -27,7 +27,7 @@ public class yituan : Component
     protected override void Update() => material.Values.Set("_ScriptTime", Time.Now);
 }
 
-/// <summary>Lets an animation scale the picture's brightness by <see cref="frame"/>, while <see cref="start"/> is set.</summary>
+/// <summary>Scales the picture's brightness by <see cref="frame"/>, while <see cref="start"/> is set.</summary>
 public class zaoqiezaoqingsong : Component
 {
     [NotStored] public ColorCurves? ColorCurves_;

@@ -1,6 +1,6 @@
 namespace Quillmere.Presentation;
 
-/// <summary>Lets an animation drive the chromatic aberration of the volume beside it, through <see cref="CAF"/>.</summary>
+/// <summary>Lets an animation drive the chromatic aberration of the volume beside it.</summary>
 public class WuWangZhiZaiVolume : Component
 {
     public Volume? volume;
