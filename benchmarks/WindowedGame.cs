@@ -8,7 +8,8 @@ internal sealed class WindowedGame : IDisposable
 {
     private readonly TemporaryFolder _data = new();
 
-    public WindowedGame() => Host = new DesktopHost(new LaunchOptions { Data = _data.Path }, seed: 1);
+    public WindowedGame(LaunchOptions? options = null) =>
+        Host = new DesktopHost((options ?? new LaunchOptions()) with { Data = _data.Path }, seed: 1);
 
     public DesktopHost Host { get; }
 
