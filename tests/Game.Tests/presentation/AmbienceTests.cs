@@ -22,7 +22,7 @@ public class AmbienceTests
         {
             ears.Position = new Vector3(x, 0f, 0f);
             game.Run(2);
-            return game.Listen(2).Level;
+            return game.Listen(2).Peak;
         }
     }
 }
