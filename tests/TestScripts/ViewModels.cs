@@ -28,6 +28,13 @@ public class Counter : BaseViewModel
     public void Update() => Updates++;
 }
 
+public class Stumbler : BaseViewModel
+{
+    public new void Init(VariableDict variables) => throw new InvalidOperationException("stumbled");
+
+    public void Update() => throw new InvalidOperationException("went on");
+}
+
 public class Stranger
 {
     public void Start() => EventManager.Ins.Dispatch("Started");

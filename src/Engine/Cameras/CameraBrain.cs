@@ -17,7 +17,9 @@ public sealed class CameraBrain : Component
     private float _blendTime;
     private float _elapsed;
 
-    /// <summary>Raised in every frame once the cameras are in place, for whatever must keep in step with them.</summary>
+    /// <summary>
+    /// Raised in every frame once the cameras are in place, for whatever must keep in step with them.
+    /// </summary>
     public static event Action? Moved;
 
     public Camera Camera { get; private set; } = null!;

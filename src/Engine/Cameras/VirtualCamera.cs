@@ -33,7 +33,9 @@ public sealed class VirtualCamera : Component
 
     protected override void OnDisable() => s_enabled.Remove(this);
 
-    /// <summary>Frames every shot, so that one that goes live is already in place, and lets the brains choose.</summary>
+    /// <summary>
+    /// Frames every shot, so that one that goes live is already in place, and lets the brains choose.
+    /// </summary>
     internal static void AdvanceAll()
     {
         float aspect = CameraBrain.Aspect;

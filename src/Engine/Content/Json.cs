@@ -51,7 +51,9 @@ public static class Json
         return Encoding.UTF8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length);
     }
 
-    /// <summary>Where a node is, for an error. List items go by name where they can: "objects[Lamp].position".</summary>
+    /// <summary>
+    /// Where a node is, for an error. List items go by name where they can: "objects[Lamp].position".
+    /// </summary>
     public static string PathOf(JsonNode node, string? member = null)
     {
         string path = node.Parent switch

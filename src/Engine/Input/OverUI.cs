@@ -1,6 +1,8 @@
 namespace Quillmere.Input;
 
-/// <summary>Whether the UI would catch a pointer at a place on screen. Input asks; the UI supplies the answer.</summary>
+/// <summary>
+/// Whether the UI would catch a pointer at a place on screen. Input asks; the UI supplies the answer.
+/// </summary>
 public static class OverUI
 {
     public static Func<Vector2, bool>? Test { get; set; }

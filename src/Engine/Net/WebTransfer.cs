@@ -194,11 +194,16 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
 
     private HttpRequestMessage CreateRequest()
     {
-        var request = new HttpRequestMessage(Method, Url) { Content = Body is null ? null : new ByteArrayContent(Body) };
+        var request = new HttpRequestMessage(Method, Url);
+        if (Body is not null) request.Content = new ByteArrayContent(Body);
         if (!KeepAlive) request.Headers.ConnectionClose = true;
         foreach ((string name, string value) in Headers)
         {
-            if (value.AsSpan().ContainsAny('\r', '\n')) throw new FormatException($"The header {name} breaks its line.");
+            if (value.AsSpan().ContainsAny('\r', '\n'))
+            {
+                throw new FormatException($"The header {name} breaks its line.");
+            }
+
             if (request.Headers.TryAddWithoutValidation(name, value)) continue;
             (request.Content ??= new ByteArrayContent([])).Headers.Add(name, value);
         }

@@ -9,7 +9,9 @@ public sealed record DeviceFacts
 
     public string OperatingSystem { get; init; } = "";
 
-    /// <summary>The same at every start on one machine, and of no use for anything but telling machines apart.</summary>
+    /// <summary>
+    /// The same at every start on one machine, and of no use for anything but telling machines apart.
+    /// </summary>
     public string UniqueId { get; init; } = "";
 
     /// <summary>The user's language as a tag such as "zh-CN" or "en".</summary>

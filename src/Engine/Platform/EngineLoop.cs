@@ -27,6 +27,8 @@ public static class EngineLoop
         Fingers.RaiseEvents();
         EventSystem.Current?.SendEvents();
 
+        // Before Start, so that a scene is never drawn before its components have started.
+        ContentSystem.Update();
         Callbacks.StartNewComponents();
 
         while (Time.TryBeginFixedStep())
@@ -40,7 +42,6 @@ public static class EngineLoop
         }
 
         PhysicsWorld.ShowBodies(Time.FixedStepFraction);
-        ContentSystem.Update();
         WebTransfer.ReportAll();
         MainThread.RunPosted();
         FrameTask.Resume(FrameTiming.Update);

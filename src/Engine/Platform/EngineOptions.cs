@@ -27,7 +27,9 @@ public sealed record EngineOptions
 
     public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphics();
 
-    /// <summary>The scene of the content pack that the scripts are asked to open first, in place of their own.</summary>
+    /// <summary>
+    /// The scene of the content pack that the scripts are asked to open first, in place of their own.
+    /// </summary>
     public string? StartScene { get; init; }
 
     public Settings Settings { get; init; } = new();

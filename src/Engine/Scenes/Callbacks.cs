@@ -42,8 +42,6 @@ internal static class Callbacks
     /// <summary>One bit for each callback that the type overrides.</summary>
     public static int OverriddenBy(Type type) => s_overrides.GetValue(type, FindOverrides).Value;
 
-    public static bool HasListeners(Callback callback) => Listeners[(int)callback].Count > 0;
-
     public static void Add(Component component)
     {
         if (component.AwaitsStart) s_unstarted.Enqueue(component);

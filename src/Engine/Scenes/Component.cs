@@ -13,6 +13,7 @@ public abstract class Component : EngineObject
 {
     private readonly int _overrides;
     private bool _isAwake;
+    private bool _isWaking;
 
     protected Component()
     {
@@ -60,9 +61,6 @@ public abstract class Component : EngineObject
     /// <summary>Calls back after some game time, unless this component has been destroyed by then.</summary>
     public void InvokeAfter(float seconds, Action callback) => DelayedCalls.Add(this, seconds, callback);
 
-    /// <summary>Forgets the delayed calls of one callback, or all of them.</summary>
-    public void CancelInvokes(Action? callback = null) => DelayedCalls.Cancel(this, callback);
-
     /// <summary>A stored field that the content must have filled.</summary>
     protected T RequireField<T>(T? value, [CallerArgumentExpression(nameof(value))] string name = "")
         where T : class =>
@@ -98,10 +96,13 @@ public abstract class Component : EngineObject
     /// <summary>Catches up with the state of the component and its object, testing it anew before each call.</summary>
     internal void Refresh()
     {
+        // What Awake switches is caught up with below, once it has returned.
+        if (_isWaking) return;
         if (!_isAwake && Owner.IsActiveInHierarchy && !IsDying)
         {
-            _isAwake = true;
+            _isAwake = _isWaking = true;
             Call(Callback.Awake);
+            _isWaking = false;
         }
 
         bool shouldRun = Enabled && Owner.IsActiveInHierarchy && !IsDying;

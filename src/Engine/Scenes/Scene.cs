@@ -18,15 +18,20 @@ public sealed class Scene
 
     internal void DestroyObjects()
     {
-        Transform[] roots = [.. RootList];
+        // An object that lets go of a child as it ends, such as a hand of what it holds, makes a new root.
+        HashSet<Transform> seen = [];
+        while (RootList.FindAll(seen.Add) is { Count: > 0 } roots) Destroy(roots);
+    }
 
+    private void Destroy(List<Transform> roots)
+    {
         // Everything is switched off before anything is destroyed, so OnDisable still finds its neighbours.
         foreach (Transform root in roots)
         {
             if (root.RootOf == this) root.Owner.SetActive(false);
         }
 
-        for (int i = roots.Length - 1; i >= 0; i--)
+        for (int i = roots.Count - 1; i >= 0; i--)
         {
             if (roots[i].RootOf == this) roots[i].Owner.DestroyNow();
         }

@@ -28,11 +28,13 @@ public static class Stage
         }
 
         foreach (Component component in waking.Items) component.Refresh();
-        EngineLog.Guard(() => SceneLoaded?.Invoke(scene));
+        EngineLog.Guard(SceneLoaded, scene);
         return scene;
     }
 
-    /// <summary>The first active object with a name, or at a path "Parent/Child"; a leading slash means a root.</summary>
+    /// <summary>
+    /// The first active object with a name, or at a path "Parent/Child"; a leading slash means a root.
+    /// </summary>
     public static StageObject? Find(string path) => First(path, static (candidate, path) =>
     {
         Transform? node = candidate.Transform;
@@ -73,7 +75,8 @@ public static class Stage
     private static StageObject? First(string key, Func<StageObject, string, bool> matches) =>
         First(ActiveScene.Roots, key, matches) ?? First(KeptScene.Roots, key, matches);
 
-    private static StageObject? First(ReadOnlySpan<Transform> nodes, string key, Func<StageObject, string, bool> matches)
+    private static StageObject? First(
+        ReadOnlySpan<Transform> nodes, string key, Func<StageObject, string, bool> matches)
     {
         foreach (Transform node in nodes)
         {

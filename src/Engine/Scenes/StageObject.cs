@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace Quillmere.Scenes;
@@ -82,14 +81,13 @@ public sealed class StageObject : EngineObject
     public Component? GetComponent(Type type) =>
         type == typeof(Transform) ? Transform : _components.Find(type.IsInstanceOfType);
 
-    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class =>
-        (component = GetComponent<T>()) is not null;
-
     /// <summary>A component that the content must have put here.</summary>
     public T RequireComponent<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"\"{Transform.Path}\" has no {typeof(T).Name}.");
 
-    /// <summary>Copies this tree into the active scene, at the same local place, with "(Clone)" after its name.</summary>
+    /// <summary>
+    /// Copies this tree into the active scene, at the same local place, with "(Clone)" after its name.
+    /// </summary>
     /// <param name="keepWorldPlace">Leaves the copy where the original is in the world instead.</param>
     public StageObject Instantiate(Transform? parent = null, bool keepWorldPlace = false) =>
         Instantiate(parent, keepWorldPlace ? copy => copy.Transform.TakeWorldPlace(Transform, parent) : null);

@@ -114,6 +114,7 @@ public sealed class Transform : Component
     public void SetParent(Transform? parent, bool keepWorldPlace = true)
     {
         if (parent == Parent) return;
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
         if (parent is not null && parent.IsWithin(this))
         {
             throw new InvalidOperationException($"\"{Path}\" cannot become a child of itself.");

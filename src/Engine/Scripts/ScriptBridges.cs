@@ -15,7 +15,9 @@ public sealed class ScriptBridges
     /// <summary>Promises a callback shape. Promising one again changes nothing.</summary>
     public void RegisterAdaptor(Type delegateType) => _delegates[delegateType] = Signatures.OfDelegate(delegateType);
 
-    /// <summary>Promises a host delegate type that stands for the same shape as a script's action or function.</summary>
+    /// <summary>
+    /// Promises a host delegate type that stands for the same shape as a script's action or function.
+    /// </summary>
     public void RegisterConvertor(Type hostType, Type scriptType)
     {
         if (!Signatures.Match(Signatures.OfDelegate(hostType), Signatures.OfDelegate(scriptType)))

@@ -46,10 +46,12 @@ public sealed class ScriptDomain : IDisposable
         foreach (Type type in _context.LoadFromStream(bytes).GetTypes()) _types[type.FullName!] = type;
     }
 
-    /// <summary>Calls a method by name. What the script throws reaches the caller as it is.</summary>
+    /// <summary>Calls a method by name, a static one if there is no instance. What it throws is passed on.</summary>
     public object? Invoke(string typeName, string methodName, object? instance, params object?[]? arguments) =>
         _types.TryGetValue(typeName, out Type? type)
-            ? Invoke(GetMethod(type, methodName, arguments?.Length ?? 0), instance, arguments)
+        && GetMethod(type, methodName, arguments?.Length ?? 0) is { } method
+        && (method.IsStatic || instance is not null)
+            ? Invoke(method, instance, arguments)
             : null;
 
     public object? Invoke(MethodInfo? method, object? instance, params object?[]? arguments) =>

@@ -5,7 +5,9 @@ using MethodInfo = System.Reflection.MethodInfo;
 
 namespace Quillmere.Scripts;
 
-/// <summary>A script assembly that has been read but not loaded, so that its call sites can still be rewritten.</summary>
+/// <summary>
+/// A script assembly that has been read but not loaded, so that its call sites can still be rewritten.
+/// </summary>
 internal sealed class ScriptImage
 {
     private readonly ModuleDefinition _module;

@@ -8,14 +8,6 @@ internal static class DelayedCalls
     public static void Add(Component owner, float seconds, Action callback) =>
         s_calls.Add(new Call(owner, Deadline.In(seconds), callback));
 
-    public static void Cancel(Component owner, Action? callback)
-    {
-        foreach (Call call in s_calls)
-        {
-            if (call.Owner == owner && (callback is null || call.Callback == callback)) s_calls.Remove(call);
-        }
-    }
-
     public static void RunDue()
     {
         foreach (Call call in s_calls)

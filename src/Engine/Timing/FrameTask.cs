@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 
 namespace Quillmere.Timing;
 
@@ -9,6 +10,9 @@ namespace Quillmere.Timing;
 public readonly struct FrameTask : ICriticalNotifyCompletion
 {
     private static readonly List<(FrameTask Wait, Action Continuation)> s_waiting = [];
+
+    /// <summary>What a condition threw, on its way to the method that awaited it.</summary>
+    private static ExceptionDispatchInfo? s_failure;
 
     private FrameTiming Timing { get; init; }
     private int EarliestFrame { get; init; }
@@ -40,7 +44,11 @@ public readonly struct FrameTask : ICriticalNotifyCompletion
 
     public FrameTask GetAwaiter() => this;
 
-    public void GetResult() => Token.ThrowIfCancellationRequested();
+    public void GetResult()
+    {
+        Interlocked.Exchange(ref s_failure, null)?.Throw();
+        Token.ThrowIfCancellationRequested();
+    }
 
     public void OnCompleted(Action continuation) => s_waiting.Add((this, continuation));
 
@@ -52,20 +60,26 @@ public readonly struct FrameTask : ICriticalNotifyCompletion
         for (int i = 0; i < count; i++)
         {
             (FrameTask wait, Action continuation) = s_waiting[i];
-            try
-            {
-                if (wait.IsOver(timing)) continuation();
-                else s_waiting[kept++] = (wait, continuation);
-            }
-            catch (Exception exception)
-            {
-                EngineLog.Exception(exception);
-            }
+            if (wait.IsOver(timing)) EngineLog.Guard(continuation);
+            else s_waiting[kept++] = (wait, continuation);
         }
 
         s_waiting.RemoveRange(kept, count - kept);
     }
 
     private bool IsOver(FrameTiming timing) => timing == Timing
-        && (IsCompleted || Time.FrameCount >= EarliestFrame && Deadline.HasPassed && Condition?.Invoke() != false);
+        && (IsCompleted || Time.FrameCount >= EarliestFrame && Deadline.HasPassed && Ask());
+
+    private bool Ask()
+    {
+        try
+        {
+            return Condition?.Invoke() != false;
+        }
+        catch (Exception exception)
+        {
+            s_failure = ExceptionDispatchInfo.Capture(exception);
+            return true;
+        }
+    }
 }

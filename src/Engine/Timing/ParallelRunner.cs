@@ -2,7 +2,9 @@ using System.Runtime.ExceptionServices;
 
 namespace Quillmere.Timing;
 
-/// <summary>Work in numbered pieces, which may run at once and in any order. A piece must not call the engine.</summary>
+/// <summary>
+/// Work in numbered pieces, which may run at once and in any order. A piece must not call the engine.
+/// </summary>
 public interface IParallelJob
 {
     void Execute(int index);

@@ -102,4 +102,41 @@ public class LifecycleTests
         parent.Owner.SetActive(false);
         Assert.Equal("Probe.OnDisable", game.Log.Lines[^1]);
     }
+
+    [Fact]
+    public void A_component_that_enables_itself_in_Awake_is_enabled_after_it()
+    {
+        using var game = new HeadlessHost();
+        game.Add<Probe>(probe => probe.Heard = callback =>
+        {
+            if (callback != "Awake") return;
+            probe.Enabled = true;
+            EngineLog.Info("ready");
+        });
+        Assert.Equal(["Probe.Awake", "ready", "Probe.OnEnable"], game.Log.Lines);
+    }
+
+    [Fact]
+    public void What_is_let_go_while_its_scene_ends_goes_with_the_scene()
+    {
+        using var game = new HeadlessHost();
+        Probe hand = game.Add<Probe>();
+        var held = new StageObject("Held", hand.Transform);
+        hand.Heard = _ => held.Transform.SetParent(null);
+
+        game.LoadScene("""{ "objects": [] }""");
+        Assert.False(held.IsAlive());
+        Assert.Throws<ObjectDisposedException>(() => held.Transform.SetParent(new StageObject("New").Transform));
+    }
+
+    [Fact]
+    public void A_scene_from_the_content_has_started_by_the_end_of_its_first_frame()
+    {
+        using var game = new HeadlessHost();
+        game.ContentFiles["Next.scene.json"] =
+            """{ "objects": [{ "name": "A", "components": [{ "$type": "Probe" }] }] }""";
+        ContentSystem.LoadScene("Next");
+        game.Step();
+        Assert.Equal(["A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate"], game.Log.Lines);
+    }
 }

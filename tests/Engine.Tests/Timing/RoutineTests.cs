@@ -124,4 +124,16 @@ public class RoutineTests
         Assert.Equal(12, game.Log.Lines.Count(line => line == "Probe.FixedUpdate"));
         Assert.Equal(100f, Time.UnscaledNow);
     }
+
+    [Fact]
+    public void A_condition_that_throws_fails_the_task_that_waits_for_it()
+    {
+        using var game = new HeadlessHost();
+        Task broken = WaitFor(() => throw new FormatException()), sound = WaitFor(() => true);
+        game.Step();
+        Assert.IsType<FormatException>(broken.Exception?.InnerException);
+        Assert.True(sound.IsCompletedSuccessfully);
+
+        static async Task WaitFor(Func<bool> condition) => await FrameTask.Until(condition);
+    }
 }

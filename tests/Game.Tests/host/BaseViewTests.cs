@@ -46,7 +46,8 @@ public class BaseViewTests
     [Theory]
     [InlineData("Nobody", "热更工程里没有对应的类: HotFix_Project.Nobody, 游戏物体: BaseView", 0)]
     [InlineData("Stranger", "HotFix_Project.Stranger不是BaseViewModel的子类", 1)]
-    public void A_view_without_a_fitting_class_says_so_and_stays_idle(string script, string message, int errors)
+    [InlineData("Stumbler", "stumbled", 0)]
+    public void A_view_without_a_working_class_says_so_and_stays_idle(string script, string message, int errors)
     {
         using var game = new HeadlessHost();
         game.LoadScripts();

@@ -86,6 +86,7 @@ public class HostServicesTests
 
         Save read = JsonMapper.ToObject<Save>("""{ "Time": 0.1, "Id": 42, "Tree": "" }""")!;
         Assert.Equal((0.1f, "42", 0), (read.Time, read.Id, read.Tree.Count));
+        Assert.Empty(JsonMapper.ToObject<Save>(JsonMapper.ToJson(read with { Tree = null! }))!.Tree);
     }
 
     private sealed record Save(float Time, string Id, JsonObject Tree, Vector2 At);

@@ -16,6 +16,7 @@ public class ScriptHostTests
         Assert.Equal(7, chosen);
         Assert.Equal(42, MainEnter.Call("Calls", "Twice", 21));
         Assert.Null(MainEnter.Call("Calls", "Twice"));
+        Assert.Null(MainEnter.Call("Stranger", "Start"));
         Assert.Null(MainEnter.Call("Nobody", "Twice", 21));
         Assert.Throws<InvalidOperationException>(() => MainEnter.Call("Calls", "Fail"));
     }

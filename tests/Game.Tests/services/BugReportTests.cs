@@ -67,6 +67,17 @@ public sealed class BugReportTests : IDisposable
         Assert.Contains("err.log", Assert.Single(game.Log.Errors));
     }
 
+    [Fact]
+    public void A_service_that_is_no_address_is_a_failed_upload_and_no_crash()
+    {
+        using (HeadlessHost earlier = Start(service: null)) Crash(earlier, "old");
+        string before = File.ReadAllText(LogFile);
+
+        using HeadlessHost game = Start("no address");
+        game.WaitUntil(() => game.Log.Contains("Bugs upload Failed! "));
+        Assert.Equal(before, File.ReadAllText(LogFile));
+    }
+
     private static void Crash(HeadlessHost game, string message)
     {
         EngineLog.Exception(new FormatException(message));

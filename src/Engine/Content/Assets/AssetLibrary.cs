@@ -66,7 +66,9 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
             ?? throw new ContentException(file.Address, part, $"the file holds no such {type.Name}");
     }
 
-    /// <summary>Destroys what nothing in use leads to. Counting alone would never free files that form a cycle.</summary>
+    /// <summary>
+    /// Destroys what nothing in use leads to. Counting alone would never free files that form a cycle.
+    /// </summary>
     internal void UnloadUnused()
     {
         HashSet<AssetImport> needed = [];

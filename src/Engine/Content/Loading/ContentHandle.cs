@@ -95,7 +95,8 @@ public abstract class ContentHandle : IWaitable
     }
 
     /// <summary>Waits for its work on other threads to stop, whatever the outcome.</summary>
-    internal void Abandon() => _awaited?.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+    internal void Abandon() =>
+        _awaited?.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
 
     private void End()
     {

@@ -35,7 +35,9 @@ public static class ContentSystem
         return [];
     });
 
-    /// <summary>The bytes that the files of these keys still need. A damaged copy in the cache counts as none.</summary>
+    /// <summary>
+    /// The bytes that the files of these keys still need. A damaged copy in the cache counts as none.
+    /// </summary>
     public static ContentHandle<long> GetDownloadSize(IEnumerable<object> keys)
     {
         return Start<long>(Steps);

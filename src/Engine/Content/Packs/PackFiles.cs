@@ -27,8 +27,11 @@ internal sealed class PackFiles(Catalog catalog, PackSource source, string cache
         return ReadCached(entry) ?? throw new ContentException(file.Address, null, "the cache cannot keep the file");
     }
 
-    public Task<List<CatalogEntry>> FindMissing(List<AssetFile> files) => Task.Run(() =>
-        files.Select(file => _entries[file]).DistinctBy(entry => entry.Sha256).Where(entry => !IsSound(entry)).ToList());
+    public Task<List<CatalogEntry>> FindMissing(List<AssetFile> files) => Task.Run(() => files
+        .Select(file => _entries[file])
+        .DistinctBy(entry => entry.Sha256)
+        .Where(entry => !IsSound(entry))
+        .ToList());
 
     public Task? FetchIfAbsent(AssetFile file) => File.Exists(PathOf(_entries[file])) ? null : Fetch([_entries[file]]);
 

@@ -24,7 +24,9 @@ public static class PackKeys
     /// <summary>The file beside a private key that holds its public half.</summary>
     public static string PublicFileOf(string privateFile) => Path.ChangeExtension(privateFile, ".pub");
 
-    /// <summary>Reads a private key, having made it if there was none, and sees that its public half is there.</summary>
+    /// <summary>
+    /// Reads a private key, having made it if there was none, and sees that its public half is there.
+    /// </summary>
     public static ECDsa ReadOrCreate(string privateFile)
     {
         bool isNew = !File.Exists(privateFile);

@@ -30,7 +30,8 @@ internal sealed class PackSource
         _root = (IsRemote ? location : settings.ResolvePath(location)).TrimEnd('/') + "/";
         _keyFile = settings.ResolvePath(settings.Require("content.publicKey"));
         if (settings["content.stallSeconds"] is not { } text) return;
-        _patience = double.TryParse(text, CultureInfo.InvariantCulture, out double seconds) && seconds is > 0 and <= 3600
+        bool isNumber = double.TryParse(text, CultureInfo.InvariantCulture, out double seconds);
+        _patience = isNumber && seconds is > 0 and <= 3600
             ? TimeSpan.FromSeconds(seconds)
             : throw settings.Invalid("content.stallSeconds", "expected a number of seconds, up to 3600");
     }
@@ -49,7 +50,9 @@ internal sealed class PackSource
         return Catalog.Read(signed.ToArray(), key);
     });
 
-    /// <summary>Hands over a file of the pack piece by piece, and gives up if it stalls or outgrows its limit.</summary>
+    /// <summary>
+    /// Hands over a file of the pack piece by piece, and gives up if it stalls or outgrows its limit.
+    /// </summary>
     public async Task Read(string name, long limit, Action<ReadOnlySpan<byte>> receive, CancellationToken token)
     {
         using var stall = CancellationTokenSource.CreateLinkedTokenSource(token);

@@ -37,7 +37,9 @@ public sealed class StoredMember
         return s_members[type] = [.. type.BaseType is { } baseType ? Of(baseType) : [], .. own];
     }
 
-    /// <summary>The member that a file means by a name, present or former. A derived class's hides its base's.</summary>
+    /// <summary>
+    /// The member that a file means by a name, present or former. A derived class's hides its base's.
+    /// </summary>
     public static StoredMember? Find(Type type, string name) =>
         Of(type).LastOrDefault(member => member.Name == name) ?? Of(type).LastOrDefault(member =>
             member.Info.GetCustomAttributes<FormerNameAttribute>().Any(former => former.Name == name));

@@ -32,7 +32,7 @@ internal sealed class StoredReader(AssetImport import)
     public void Declare(JsonObject json, StageObject target)
     {
         _made[json] = target;
-        if (!_objects.Contains(target)) _objects.Add(target);
+        _objects.Add(target);
     }
 
     /// <summary>Makes a component or an asset known to references, and queues it to be filled in.</summary>
@@ -146,7 +146,9 @@ internal sealed class StoredReader(AssetImport import)
         return asset;
     }
 
-    /// <summary>An asset written in place, an asset's key, or "#target" with an optional ":Component" after it.</summary>
+    /// <summary>
+    /// An asset written in place, an asset's key, or "#target" with an optional ":Component" after it.
+    /// </summary>
     private EngineObject ReadReference(JsonNode json, Type type)
     {
         if (json is JsonObject inline) return Narrow(InlineAsset(inline, type), type);

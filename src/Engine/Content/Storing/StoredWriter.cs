@@ -86,7 +86,8 @@ public sealed class StoredWriter
         _ when ValueFormat.For(declared) is { } format => format.Write(value),
         _ when StoredTypes.IsRecord(declared) => WriteMembers(
             value, value.GetType() == declared ? [] : new() { ["$type"] = StoredTypes.NameOf(value.GetType()) }),
-        IList list => new JsonArray([.. list.Cast<object?>().Select(v => Write(v, StoredMember.ItemTypeOf(declared)!))]),
+        IList list =>
+            new JsonArray([.. list.Cast<object?>().Select(v => Write(v, StoredMember.ItemTypeOf(declared)!))]),
         _ => WriteDictionary((IDictionary)value, declared.GenericTypeArguments[1]),
     };
 

@@ -1,6 +1,8 @@
 namespace Quillmere.Timing;
 
-/// <summary>Makes tweens, and keeps those that are playing. The easing is <see cref="Ease.OutQuad"/> unless set.</summary>
+/// <summary>
+/// Makes tweens, and keeps those that are playing. The easing is <see cref="Ease.OutQuad"/> unless set.
+/// </summary>
 public static class Tweens
 {
     private static readonly LiveList<Tween> s_playing = [];

@@ -66,7 +66,7 @@ public sealed class CameraChangeArea : Component
         {
             (CameraChangeAreaData a, CameraChangeAreaData b) = (allPoint[i - 1], allPoint[i]);
             if (x < a.midPoint.X || x >= b.midPoint.X) continue;
-            return float.Lerp(a.orthographicSize, b.orthographicSize, Scalar.InverseLerp(a.midPoint.X, b.midPoint.X, x));
+            return Scalar.Remap(x, a.midPoint.X, b.midPoint.X, a.orthographicSize, b.orthographicSize);
         }
 
         return allPoint[^1].orthographicSize;

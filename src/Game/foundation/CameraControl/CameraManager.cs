@@ -8,6 +8,8 @@ public sealed class CameraManager : Component
     [Stored] private VirtualCamera m_vc = null!;
     [Stored] private Transform? m_followTargetPlayer = null;
     [Stored] private Transform? m_followTargetPlayerFoot = null;
+    private CameraOrthographicSize m_cameraOrthographicSize = null!;
+    private CameraFollow m_cameraFollow = null!;
 
     public static CameraManager? Ins => s_instance;
 
@@ -15,9 +17,9 @@ public sealed class CameraManager : Component
     public static CameraManager Required =>
         s_instance ?? throw new InvalidOperationException("There is no CameraManager.");
 
-    public CameraOrthographicSize CameraOrthographicSize { get; private set; } = null!;
+    public CameraOrthographicSize CameraOrthographicSize => m_cameraOrthographicSize;
 
-    public CameraFollow CameraFollow { get; private set; } = null!;
+    public CameraFollow CameraFollow => m_cameraFollow;
 
     public Transform? FollowTargetPlayer => m_followTargetPlayer;
 
@@ -37,8 +39,8 @@ public sealed class CameraManager : Component
         }
 
         if (m_vc is null) throw new ContentException(Name, nameof(m_vc), "the virtual camera is not set");
-        CameraOrthographicSize = new CameraOrthographicSize(m_vc);
-        CameraFollow = new CameraFollow(m_vc);
+        m_cameraOrthographicSize = new CameraOrthographicSize(m_vc);
+        m_cameraFollow = new CameraFollow(m_vc);
         s_instance = this;
         Owner.KeepAcrossScenes();
     }

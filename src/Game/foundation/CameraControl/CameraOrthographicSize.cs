@@ -8,35 +8,37 @@ namespace Quillmere.Foundation;
 /// </summary>
 public sealed class CameraOrthographicSize(VirtualCamera vc)
 {
+    private readonly VirtualCamera m_vc = vc;
     private readonly float m_normalOrtSize = vc.Size;
 
     /// <summary>Set while a lerp runs, its callback included.</summary>
     private CancellationTokenSource? m_cts;
 
     private Action<bool>? m_onEnd;
+    private bool isInChangeState;
 
     /// <summary>True from a request for a size until the way back to normal ends. Zoom areas yield to it.</summary>
-    public bool IsInChangeState { get; private set; }
+    public bool IsInChangeState => isInChangeState;
 
     public bool LerpToTargetAtTime(float target, float time, Action<bool>? callback = null)
     {
-        IsInChangeState = true;
+        isInChangeState = true;
         return TryLerp(() => target, time, callback);
     }
 
     public bool LerpToTargetAtSpeed(float target, float speed, Action<bool>? callback = null) =>
-        LerpToTargetAtTime(target, SpeedToTime(vc.Size, target, speed), callback);
+        LerpToTargetAtTime(target, SpeedToTime(m_vc.Size, target, speed), callback);
 
     /// <summary>Inside a zoom area, normal is the area's size at the camera's place.</summary>
     public bool LerpToNormalAtTime(float time, Action<bool>? callback = null) =>
-        TryLerp(() => CameraChangeArea.FirstHolding(vc)?.curSize ?? m_normalOrtSize, time, arrived =>
+        TryLerp(() => CameraChangeArea.FirstHolding(m_vc)?.curSize ?? m_normalOrtSize, time, arrived =>
         {
             EngineLog.Guard(callback, arrived);
-            IsInChangeState = false;
+            isInChangeState = false;
         });
 
     public bool LerpToNormalAtSpeed(float speed, Action<bool>? callback = null) =>
-        LerpToNormalAtTime(SpeedToTime(vc.Size, m_normalOrtSize, speed), callback);
+        LerpToNormalAtTime(SpeedToTime(m_vc.Size, m_normalOrtSize, speed), callback);
 
     public bool LerpToTargetWithOutTime(float target) => SetAtOnce(target, "LerpToTargetWithOutTime相机未找到");
 
@@ -52,11 +54,12 @@ public sealed class CameraOrthographicSize(VirtualCamera vc)
     public void Cancel() => StopLerp();
 
     // No distance takes no time, even at no speed.
-    private static float SpeedToTime(float from, float to, float speed) => from == to ? 0f : MathF.Abs(from - to) / speed;
+    private static float SpeedToTime(float from, float to, float speed) =>
+        from == to ? 0f : MathF.Abs(from - to) / speed;
 
     private bool SetAtOnce(float size, string error)
     {
-        if (vc.IsAlive()) vc.Size = size;
+        if (m_vc.IsAlive()) m_vc.Size = size;
         else ErrorManager.Error(error);
         return true;
     }
@@ -71,10 +74,10 @@ public sealed class CameraOrthographicSize(VirtualCamera vc)
 
     private async Task Lerp(Func<float> target, float time, CancellationToken token)
     {
-        float start = vc.Size;
+        float start = m_vc.Size;
         for (float t = 0f; !token.IsCancellationRequested; await FrameTask.NextFrame(token))
         {
-            vc.Size = float.Lerp(start, target(), t);
+            m_vc.Size = float.Lerp(start, target(), t);
             if (t >= 1f)
             {
                 End(arrived: true);

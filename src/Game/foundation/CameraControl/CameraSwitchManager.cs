@@ -1,6 +1,8 @@
 namespace Quillmere.Foundation;
 
-/// <summary>Makes another virtual camera the live one, with a blend. It sits on the brain's object or above it.</summary>
+/// <summary>
+/// Makes another virtual camera the live one, with a blend. It sits on the brain's object or above it.
+/// </summary>
 public sealed class CameraSwitchManager : Component
 {
     private static Camera? LastGetMainCamera;

@@ -110,8 +110,14 @@ public sealed class VirtualControllerManager : Component
     protected override void OnDestroy()
     {
         EDeviceType old = DropDevice(EDeviceType.None);
-        if (s_instance == this) s_instance = null;
-        EventChangeDeviceType?.Invoke(old, EDeviceType.None);
+        try
+        {
+            EventChangeDeviceType?.Invoke(old, EDeviceType.None);
+        }
+        finally
+        {
+            if (s_instance == this) s_instance = null;
+        }
     }
 
     private EDeviceType DropDevice(EDeviceType next)

@@ -5,26 +5,30 @@ public sealed class ComputeJoystickValue(float radius)
 {
     private const float c_fadeSpeed = 2f;
 
+    private readonly float r_joystickRadius = radius;
+    private Vector2 m_preJoystickAxis;
+    private Vector2 m_joystickDelta;
+
     public Vector2 AxisCenterPos { get; set; }
 
     public Vector2 JoystickAxis { get; set; }
 
-    public Vector2 PreJoystickAxis { get; private set; }
+    public Vector2 PreJoystickAxis => m_preJoystickAxis;
 
-    public Vector2 JoystickDelta { get; private set; }
+    public Vector2 JoystickDelta => m_joystickDelta;
 
     public void OnUpdate(Finger finger)
     {
         Vector2 reach = finger.Position - AxisCenterPos;
         Vector2 direction = reach.Normalized;
-        if (reach.Length() >= radius) AxisCenterPos = finger.Position - direction * radius;
-        JoystickAxis = direction * MathF.Min(reach.Length() / radius, 1f);
-        JoystickDelta = direction == Vector2.Zero ? Vector2.Zero : JoystickAxis - PreJoystickAxis;
+        if (reach.Length() >= r_joystickRadius) AxisCenterPos = finger.Position - direction * r_joystickRadius;
+        JoystickAxis = direction * MathF.Min(reach.Length() / r_joystickRadius, 1f);
+        m_joystickDelta = direction == Vector2.Zero ? Vector2.Zero : JoystickAxis - PreJoystickAxis;
     }
 
-    public void RefreshPreJoystickAxis() => PreJoystickAxis = JoystickAxis;
+    public void RefreshPreJoystickAxis() => m_preJoystickAxis = JoystickAxis;
 
-    public void JoystickAxisToZero() => PreJoystickAxis = Vector2.Zero;
+    public void JoystickAxisToZero() => m_preJoystickAxis = Vector2.Zero;
 
     public void JoystickAxisLerpToZero() => AxisToZero().Forget();
 

@@ -8,18 +8,21 @@ public class StateMachine<T>
 {
     private readonly Dictionary<string, IState<T>> m_pool = [];
     private IState<T>? m_currState;
+    private T m_mainBody = default!;
+    private string m_currentStateName = "";
 
     /// <summary>The old name and the current one, after the new state has entered and perhaps changed on.</summary>
     public event Action<string, string>? EventChangeState;
 
-    public T MainBody { get; private set; } = default!;
+    public T MainBody => m_mainBody;
 
-    public string CurrentStateName { get; private set; } = "";
+    public string CurrentStateName => m_currentStateName;
 
     /// <summary>Where a state leaves something for the next one. The machine never touches it.</summary>
     public object? TempData { get; set; }
 
-    private IState<T> Current => m_currState ?? throw new InvalidOperationException("The machine has not been started.");
+    private IState<T> Current =>
+        m_currState ?? throw new InvalidOperationException("The machine has not been started.");
 
     public void AddState(string stateName, IState<T> state)
     {
@@ -32,7 +35,7 @@ public class StateMachine<T>
     public void Init(T mainBody, string initStateName)
     {
         IState<T> first = m_pool[initStateName];
-        MainBody = mainBody;
+        m_mainBody = mainBody;
         Enter(initStateName, first);
     }
 
@@ -52,7 +55,7 @@ public class StateMachine<T>
 
     private void Enter(string stateName, IState<T> state)
     {
-        (m_currState, CurrentStateName) = (state, stateName);
+        (m_currState, m_currentStateName) = (state, stateName);
         state.OnEnter(this);
     }
 }

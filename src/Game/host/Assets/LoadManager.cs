@@ -18,7 +18,8 @@ public class LoadManager
     public void LoadAsset<T>(string address, Action<bool, T?> onComplete, bool autoRelease = false)
         where T : EngineObject => Start(nameof(LoadAsset), address, onComplete, autoRelease);
 
-    public void LoadAsset<T>(string address, string? subAssetName, Action<bool, T?> onComplete, bool autoRelease = false)
+    public void LoadAsset<T>(
+        string address, string? subAssetName, Action<bool, T?> onComplete, bool autoRelease = false)
         where T : EngineObject => LoadAsset(AssetKeys.Join(address, subAssetName), onComplete, autoRelease);
 
     public void LoadAsset<T>(ContentReference? reference, Action<bool, T?> onComplete, bool autoRelease = false)
@@ -67,7 +68,8 @@ public class LoadManager
         KRLoger.Log($"资源释放完成，已释放资源句柄数:{released}");
     }
 
-    private static T? Await<T>(Func<Action<bool, T?>, ContentHandle?> start, out bool isSuccessed) where T : EngineObject
+    private static T? Await<T>(Func<Action<bool, T?>, ContentHandle?> start, out bool isSuccessed)
+        where T : EngineObject
     {
         (bool IsLoaded, T? Asset) outcome = default;
         start((isLoaded, asset) => outcome = (isLoaded, asset))?.WaitForCompletion();

@@ -13,7 +13,9 @@ public static class VersionConfig
 
     public static string configPath => Path.Combine(Application.DataFolder, "HotFixDll/version.json");
 
-    /// <summary>Holds the frame until the file is loaded. Null if it cannot be, and the next call tries again.</summary>
+    /// <summary>
+    /// Holds the frame until the file is loaded. Null if it cannot be, and the next call tries again.
+    /// </summary>
     public static Config? LoadConfig()
     {
         if (config is not null) return config;

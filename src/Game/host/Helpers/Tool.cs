@@ -5,6 +5,8 @@ namespace Quillmere.Host;
 /// <summary>Small helpers that the player, the interactables, the mini-games and the scripts share.</summary>
 public static class Tool
 {
+    private static LayerMask? s_floorLayerMask;
+
     /// <summary>Calls back after some game time, and never within this call.</summary>
     public static void ToWait(float seconds, Action? callback) => ToWaitWithTask(seconds, callback).Forget();
 
@@ -110,14 +112,15 @@ public static class Tool
 
     public static float JudgeLMR(Vector3 point, Vector3 fixedPoint) => JudgeLMR(point.X, fixedPoint.X);
 
-    public static float JudgeLMR(Transform place, Transform fixedPlace) => JudgeLMR(place.Position, fixedPlace.Position);
+    public static float JudgeLMR(Transform place, Transform fixedPlace) =>
+        JudgeLMR(place.Position, fixedPlace.Position);
 
     public static bool RayCheck(Vector2 origin, Vector2 direction, float distance, LayerMask layerMask) =>
         Rays.Cast(origin, direction, distance, layerMask) is not null;
 
     /// <summary>The first floor along a ray of any length.</summary>
     public static (bool IsHit, Vector2 Point, Vector2 Normal) RayFloor(Vector2 origin, Vector2 direction) =>
-        Rays.Cast(origin, direction, float.MaxValue, LayerMask.Of("Floor")) is { } hit
+        Rays.Cast(origin, direction, float.MaxValue, s_floorLayerMask ??= LayerMask.Of("Floor")) is { } hit
             ? (true, hit.Point, hit.Normal)
             : default;
 }

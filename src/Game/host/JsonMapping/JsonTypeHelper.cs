@@ -4,7 +4,9 @@ using System.Text.Json.Serialization;
 
 namespace Quillmere.Host;
 
-/// <summary>Teaches <see cref="JsonMapper"/> the forms that saves and peers use for floats, trees and vectors.</summary>
+/// <summary>
+/// Teaches <see cref="JsonMapper"/> the forms that saves and peers use for floats, trees and vectors.
+/// </summary>
 public static class JsonTypeHelper
 {
     public static void Register()
@@ -20,7 +22,8 @@ public static class JsonTypeHelper
             (writer, value) => writer.WriteStringValue(value));
 
         // A tree travels as one string that holds its text, not as nested JSON.
-        Add(json => json.GetString() is { Length: > 0 } text ? JsonNode.Parse(text) as JsonObject : [], WriteTree);
+        Add(json => json.GetString() is { Length: > 0 } text ? JsonNode.Parse(text) as JsonObject : [], WriteTree,
+            readsNull: true);
         Add(json => JsonNode.Parse(json.GetString()!) as JsonArray, WriteTree);
         Add(json => JsonNode.Parse(json.GetString()!) as JsonValue, WriteTree);
     }
@@ -35,13 +38,17 @@ public static class JsonTypeHelper
             writer.WriteEndObject();
         });
 
-    private static void WriteTree(Utf8JsonWriter writer, JsonNode? node) => writer.WriteStringValue(Json.ToText(node!));
+    private static void WriteTree(Utf8JsonWriter writer, JsonNode? node) =>
+        writer.WriteStringValue(node is null ? null : Json.ToText(node));
 
-    private static void Add<T>(Func<JsonElement, T> read, Action<Utf8JsonWriter, T> write) =>
-        JsonMapper.Register(new Conversion<T>(read, write));
+    private static void Add<T>(Func<JsonElement, T> read, Action<Utf8JsonWriter, T> write, bool readsNull = false) =>
+        JsonMapper.Register(new Conversion<T>(read, write, readsNull));
 
-    private sealed class Conversion<T>(Func<JsonElement, T> read, Action<Utf8JsonWriter, T> write) : JsonConverter<T>
+    private sealed class Conversion<T>(Func<JsonElement, T> read, Action<Utf8JsonWriter, T> write, bool readsNull)
+        : JsonConverter<T>
     {
+        public override bool HandleNull => readsNull || typeof(T).IsValueType;
+
         public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             try

@@ -1,6 +1,8 @@
 namespace LaunchCheck;
 
-/// <summary>The checklist's lines. Only their colour differs: all are informational, and obey the logger's gate.</summary>
+/// <summary>
+/// The checklist's lines. Only their colour differs: all are informational, and obey the logger's gate.
+/// </summary>
 public static class CheckerLog
 {
     private const string prefix = "[Launch Check]";

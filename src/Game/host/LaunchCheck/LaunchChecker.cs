@@ -52,5 +52,6 @@ public class LaunchChecker
         }
     }
 
-    public void PrintCheckResultAfterSeconds(double seconds) => LaunchCheckerTimer.Set(seconds, () => PrintCheckResult());
+    public void PrintCheckResultAfterSeconds(double seconds) =>
+        LaunchCheckerTimer.Set(seconds, () => PrintCheckResult());
 }

@@ -28,17 +28,20 @@ public static class ObjectStorageSDK
     {
         string key = name + format;
         using var client = new ObjectStore(Application.Settings);
-        if (!client.Exists(key) && Put(key, "")) EngineLog.Info("Creat succeeded");
+        if (!CheckHas(client, key)) CreatEmptyFile(client, key);
 
         string? text = Attempt.OrLog(() => Encoding.UTF8.GetString(client.Get(key)).TrimStart('\uFEFF'));
         if (text is not null) EngineLog.Info("Get object succeeded");
         return text;
     }
 
-    public static void SetFile(string text, string name, string format = c_json)
-    {
-        if (Put(name + format, text)) EngineLog.Info("Put object succeeded");
-    }
+    public static void SetFile(string text, string name, string format = c_json) => Put(
+        () =>
+        {
+            using var client = new ObjectStore(Application.Settings);
+            client.Put(name + format, Encoding.UTF8.GetBytes(text));
+        },
+        "Put object succeeded");
 
     /// <summary>Whether the stored object holds this text. A failure is logged and gives false.</summary>
     [SuppressMessage("Security", "CA5351", Justification = "MD5 is the digest that the service keeps.")]
@@ -51,11 +54,13 @@ public static class ObjectStorageSDK
         },
         _ => $"在检测MD5时发现不存在该文件夹{name}{format}");
 
-    private static bool Put(string key, string text) => Attempt.OrLog(
-        () =>
-        {
-            using var client = new ObjectStore(Application.Settings);
-            client.Put(key, Encoding.UTF8.GetBytes(text));
-        },
-        exception => $"Put object failed, {exception.Message}");
+    private static bool CheckHas(ObjectStore client, string key) => client.Exists(key);
+
+    private static void CreatEmptyFile(ObjectStore client, string key) =>
+        Put(() => client.Put(key, []), "Creat succeeded");
+
+    private static void Put(Action put, string success)
+    {
+        if (Attempt.OrLog(put, exception => $"Put object failed, {exception.Message}")) EngineLog.Info(success);
+    }
 }

@@ -19,13 +19,19 @@ public static class InterfaceIUIAdaptor
     /// <summary>The host's side of one script object. It looks each method up once.</summary>
     public sealed class Adaptor(ScriptDomain appdomain, object instance) : IUI
     {
-        private readonly Action? m_Start = appdomain.GetAction(instance, "Start");
-        private readonly Action? m_Update = appdomain.GetAction(instance, "Update");
+        private Action? m_Start, m_Update;
+        private bool m_StartGot, m_UpdateGot;
 
-        public object ILInstance { get; } = instance;
+        public object ILInstance => instance;
 
-        public void Start() => m_Start?.Invoke();
+        public void Start() => Forward("Start", ref m_Start, ref m_StartGot);
 
-        public void Update() => m_Update?.Invoke();
+        public void Update() => Forward("Update", ref m_Update, ref m_UpdateGot);
+
+        private void Forward(string name, ref Action? method, ref bool isLookedUp)
+        {
+            if (!isLookedUp) (method, isLookedUp) = (appdomain.GetAction(instance, name), true);
+            method?.Invoke();
+        }
     }
 }

@@ -19,7 +19,9 @@ public class MainEnter
     public static object? Call(string className, string methodName, params object?[] arguments) =>
         Instance.appdomain?.Invoke(BaseView.hotfixBasicNameSpace + className, methodName, null, arguments);
 
-    /// <summary>The content system hands over only bytes that match the signed catalog, so no other code runs.</summary>
+    /// <summary>
+    /// The content system hands over only bytes that match the signed catalog, so no other code runs.
+    /// </summary>
     public IEnumerator LoadHotFixAssembly()
     {
         var checkpoint = new Checkpoint("加载热更程序集");

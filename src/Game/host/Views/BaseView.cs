@@ -45,18 +45,17 @@ public class BaseView : Component
                 $"BaseView初始化错误! {viewModelClassName}不是BaseViewModel的子类，无法通过BaseView实例化. 游戏物体: {Name}");
         }
 
-        viewModel = Domain.Instantiate(viewModelClassName);
-        initIMethod = Domain.GetMethod(type, "Init", 1);
-        awakeIMethod = Domain.GetAction(viewModel, "Awake");
-        onEnableIMethod = Domain.GetAction(viewModel, "OnEnable");
-        startIMethod = Domain.GetAction(viewModel, "Start");
-        updateIMethod = Domain.GetAction(viewModel, "Update");
-        fixedUpdateIMethod = Domain.GetAction(viewModel, "FixedUpdate");
-        lateUpdateIMethod = Domain.GetAction(viewModel, "LateUpdate");
-        onGUIIMethod = Domain.GetAction(viewModel, "OnGUI");
-        onDisableIMethod = Domain.GetAction(viewModel, "OnDisable");
-        onDestroyIMethod = Domain.GetAction(viewModel, "OnDestroy");
-        Domain.Invoke(initIMethod, viewModel, CollectVariables());
+        Bind(Domain.Instantiate(viewModelClassName));
+        try
+        {
+            Domain.Invoke(initIMethod, viewModel, CollectVariables());
+        }
+        catch
+        {
+            // A half-made view model would fail again in every frame.
+            Bind(null);
+            throw;
+        }
     }
 
     /// <summary>Calls the view model's method of that name that takes so many arguments, if there is one.</summary>
@@ -80,6 +79,23 @@ public class BaseView : Component
     protected override void OnGUI() => onGUIIMethod?.Invoke();
     protected override void OnDisable() => onDisableIMethod?.Invoke();
     protected override void OnDestroy() => onDestroyIMethod?.Invoke();
+
+    private void Bind(object? model)
+    {
+        viewModel = model;
+        initIMethod = model is null ? null : Domain.GetMethod(model.GetType(), "Init", 1);
+        awakeIMethod = Find("Awake");
+        onEnableIMethod = Find("OnEnable");
+        startIMethod = Find("Start");
+        updateIMethod = Find("Update");
+        fixedUpdateIMethod = Find("FixedUpdate");
+        lateUpdateIMethod = Find("LateUpdate");
+        onGUIIMethod = Find("OnGUI");
+        onDisableIMethod = Find("OnDisable");
+        onDestroyIMethod = Find("OnDestroy");
+
+        Action? Find(string name) => model is null ? null : Domain.GetAction(model, name);
+    }
 
     private Type FindType(string name, string viewModelClassName) =>
         Domain.LoadedTypes.GetValueOrDefault(name) ?? throw new InvalidOperationException(

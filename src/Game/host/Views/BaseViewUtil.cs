@@ -3,7 +3,7 @@ namespace Quillmere.Host;
 /// <summary>The views that woke before the scripts were loaded. "HotfixLoaded" replaces each with a new one.</summary>
 public static class BaseViewUtil
 {
-    private static OrderedDictionary<StageObject, List<BaseView>>? rebornPool;
+    private static OrderedDictionary<StageObject, List<RebornArg>>? rebornPool;
 
     public static void AddToRebornPool(BaseView baseView)
     {
@@ -14,33 +14,45 @@ public static class BaseViewUtil
         }
 
         rebornPool.TryAdd(baseView.Owner, []);
-        rebornPool[baseView.Owner].Add(baseView);
+        rebornPool[baseView.Owner].Add(new RebornArg(baseView, baseView.GetType()));
     }
 
     private static void Reborn()
     {
-        foreach ((StageObject owner, List<BaseView> views) in rebornPool!)
+        foreach ((StageObject owner, List<RebornArg> pooled) in rebornPool!)
         {
-            if (owner.IsAlive()) Rebuild(owner, [.. views.Distinct().Where(view => view.IsAlive())]);
+            if (owner.IsAlive()) Rebuild(owner, pooled.Distinct().Where(entry => entry.baseView.IsAlive()));
         }
 
         rebornPool.Clear();
     }
 
-    private static void Rebuild(StageObject owner, BaseView[] views)
+    private static void Rebuild(StageObject owner, IEnumerable<RebornArg> pooled)
     {
-        foreach (BaseView view in views) view.DestroyNow();
-        owner.SetActive(false);
-        foreach (BaseView view in views)
+        List<BaseViewData> records = [];
+        foreach ((BaseView view, Type type) in pooled)
         {
-            var reborn = (BaseView)owner.AddComponent(view.GetType());
-            reborn.HotFixScriptName = view.HotFixScriptName;
-            reborn.customVariables = view.customVariables;
-            reborn.Enabled = view.Enabled;
+            records.Add(new BaseViewData(view.HotFixScriptName, view.customVariables, view.Enabled, type));
+            view.DestroyNow();
+        }
+
+        owner.SetActive(false);
+        foreach (BaseViewData record in records)
+        {
+            var reborn = (BaseView)owner.AddComponent(record.baseViewType);
+            reborn.HotFixScriptName = record.scriptName;
+            reborn.customVariables = record.variables;
+            reborn.Enabled = record.isEnabled;
         }
 
         EngineLog.Info("BaseView重新初始化，开始调用Awake. \t游戏物体: " + owner.Name);
         owner.SetActive(true);
         EngineLog.Info("Awake调用结束，BaseView重新初始化. \t游戏物体: " + owner.Name);
     }
+
+    private readonly record struct RebornArg(BaseView baseView, Type type);
+
+    /// <summary>All that a view's successor inherits.</summary>
+    private readonly record struct BaseViewData(
+        string scriptName, List<CustomVariable> variables, bool isEnabled, Type baseViewType);
 }

@@ -1,6 +1,8 @@
 namespace Quillmere.Host;
 
-/// <summary>The variables that a view model starts with. A bad key is logged rather than thrown at the script.</summary>
+/// <summary>
+/// The variables that a view model starts with. A bad key is logged rather than thrown at the script.
+/// </summary>
 public class VariableDict(IDictionary<string, CustomVariable?> source) : Dictionary<string, CustomVariable?>(source)
 {
     public new CustomVariable? this[string? key]

@@ -77,7 +77,7 @@ public class KRBugReport : Component
             form.Add(new("krid", krid));
         }
 
-        var transfer = new WebTransfer(new Uri(host.TrimEnd('/') + "/log/crash"), HttpMethod.Post);
+        var transfer = WebTransfer.To(host.TrimEnd('/') + "/log/crash", HttpMethod.Post);
         transfer.SetForm(form);
         yield return transfer.Send();
 
@@ -102,7 +102,7 @@ public class KRBugReport : Component
         {
             Directory.CreateDirectory(logDirectory);
             if (!File.Exists(logPath)) File.WriteAllText(logPath, Header);
-            if (new FileInfo(logPath).Length > maxLogSize) return;
+            if (new FileInfo(logPath).Length >= maxLogSize) return;
 
             string end = Environment.NewLine;
             File.AppendAllText(logPath,
@@ -132,7 +132,8 @@ public class KRBugReport : Component
     private void DropUploaded(int length)
     {
         byte[] bytes = File.Exists(logPath) ? File.ReadAllBytes(logPath) : [];
-        if (bytes.Length > length) AtomicFile.WriteText(logPath, Header + Encoding.UTF8.GetString(bytes.AsSpan(length)));
+        string newer = Encoding.UTF8.GetString(bytes.AsSpan(Math.Min(length, bytes.Length)));
+        if (newer.Length > 0) AtomicFile.WriteText(logPath, Header + newer);
         else File.Delete(logPath);
         KRLoger.Log("Deleted bugs log file.");
     }

@@ -101,6 +101,20 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Fact]
+    public void A_cache_that_cannot_be_read_stops_the_start_at_the_measuring()
+    {
+        Launch();
+        string cached = Path.Combine(_pack.Cache, Catalog.HashOf(s_art));
+        using (File.Open(cached, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Start failed = Launch();
+            Assert.Equal(("检查资源更新失败，请检查网络", false), (failed.Tips[^1], failed.IsComplete));
+        }
+
+        Assert.Equal(OldEvent, Launch().Script);
+    }
+
+    [Fact]
     public void What_a_kill_during_a_download_leaves_behind_is_not_used()
     {
         Launch();

@@ -6,6 +6,7 @@ public sealed class VCKeyMouse(VCKeyData keyData) : VCDevice
     private const int m_mouseID = (int)MouseButton.Left;
     private const float c_walkFactor = 0.1f;
 
+    private readonly VCKeyData m_keyData = keyData;
     private readonly VCKeyLogicByKeyMouse m_logic = new(keyData);
 
     // On game time, so every click is a tap while the game stands still.
@@ -15,8 +16,8 @@ public sealed class VCKeyMouse(VCKeyData keyData) : VCDevice
     {
         get
         {
-            float x = (VCTool.IsKey(keyData.BRight) ? 1f : 0f) - (VCTool.IsKey(keyData.BLeft) ? 1f : 0f);
-            return new Vector2(VCTool.IsKey(keyData.BRunWalk) ? x * c_walkFactor : x, 0f);
+            float x = (VCTool.IsKey(m_keyData.BRight) ? 1f : 0f) - (VCTool.IsKey(m_keyData.BLeft) ? 1f : 0f);
+            return new Vector2(VCTool.IsKey(m_keyData.BRunWalk) ? x * c_walkFactor : x, 0f);
         }
     }
 
@@ -37,7 +38,7 @@ public sealed class VCKeyMouse(VCKeyData keyData) : VCDevice
     {
         if (Mouse.WasPressed())
         {
-            m_tapEnds = keyData.TapDeadline(unscaled: false);
+            m_tapEnds = m_keyData.TapDeadline(unscaled: false);
             RaiseDown(m_mouseID);
         }
 

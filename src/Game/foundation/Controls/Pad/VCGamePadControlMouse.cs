@@ -5,6 +5,7 @@ namespace Quillmere.Foundation;
 /// <summary>A cursor for the pad: a place on screen that the axis moves, within margins, while it runs.</summary>
 public sealed class VCGamePadControlMouse(VirtualControllerManager manager)
 {
+    private readonly VirtualControllerManager m_vcm = manager;
     private Vector2 m_pos;
     private Routine? m_cor;
     private bool m_isPause;
@@ -31,7 +32,7 @@ public sealed class VCGamePadControlMouse(VirtualControllerManager manager)
         MousePositionToCenter();
         (isRun, m_isPause, m_moveCursorCB) = (true, false, moveCursorCB);
         moveCursorCB?.Invoke(m_pos);
-        m_cor = manager.StartRoutine(Move());
+        m_cor = m_vcm.StartRoutine(Move());
         return true;
     }
 
@@ -59,7 +60,7 @@ public sealed class VCGamePadControlMouse(VirtualControllerManager manager)
         {
             if (!m_isPause)
             {
-                m_pos += manager.Axis * moveSpeed * Time.UnscaledDelta;
+                m_pos += m_vcm.Axis * moveSpeed * Time.UnscaledDelta;
                 m_pos.X = Scalar.Clamp(m_pos.X, leftOffset, Screen.Width - rightOffset);
                 m_pos.Y = Scalar.Clamp(m_pos.Y, downOffset, Screen.Height - upOffset);
                 EngineLog.Guard(m_moveCursorCB, m_pos);

@@ -3,6 +3,7 @@ namespace Quillmere.Foundation;
 /// <summary>Steps an index through a list with the operations "向左" and "向右", and confirms it with "Tap".</summary>
 public sealed class VCGamePadControlSelect(VirtualControllerManager manager)
 {
+    private readonly VirtualControllerManager m_vcm = manager;
     private int m_totalSize = -1;
     private int m_currSelectIndex = -1;
     private bool m_beginning;
@@ -23,8 +24,8 @@ public sealed class VCGamePadControlSelect(VirtualControllerManager manager)
 
         if (m_beginning) return false;
         (m_totalSize, m_beginning) = (totalSize, true);
-        manager.EventCommonOperate += OnOperate;
-        manager.EventCommonOperateTap += OnTap;
+        m_vcm.EventCommonOperate += OnOperate;
+        m_vcm.EventCommonOperateTap += OnTap;
         SetCurrIndex(0);
         return true;
     }
@@ -33,8 +34,8 @@ public sealed class VCGamePadControlSelect(VirtualControllerManager manager)
     {
         if (!m_beginning) return false;
         (m_totalSize, m_currSelectIndex, m_beginning) = (-1, -1, false);
-        manager.EventCommonOperate -= OnOperate;
-        manager.EventCommonOperateTap -= OnTap;
+        m_vcm.EventCommonOperate -= OnOperate;
+        m_vcm.EventCommonOperateTap -= OnTap;
         return true;
     }
 

@@ -7,6 +7,7 @@ public sealed class HandleJoystick(VirtualController vj, VCTouchParam param)
 {
     private const float c_stopDistance = 2f;
 
+    private readonly VirtualController m_vj = vj;
     private readonly float r_radius = param.Radius;
     private readonly float r_axisLerpSpeed = param.AxisLerpSpeed;
     private readonly float r_holdKeyOffsetSQR = param.HoldKeyOffset * param.HoldKeyOffset;
@@ -25,28 +26,28 @@ public sealed class HandleJoystick(VirtualController vj, VCTouchParam param)
 
     internal void Begin()
     {
-        (CenterPos, Axis, BecomeTime) = (vj.ScreenPos, Vector2.Zero, -1f);
-        BecomeStickOnceMoved(++m_touchNumber, vj.ScreenPos).Forget();
+        (CenterPos, Axis, BecomeTime) = (m_vj.ScreenPos, Vector2.Zero, -1f);
+        BecomeStickOnceMoved(++m_touchNumber, m_vj.ScreenPos).Forget();
     }
 
     internal void Update()
     {
-        Vector2 reach = vj.ScreenPos - CenterPos;
-        if (reach.LengthSquared() > r_radius * r_radius) CenterPos = vj.ScreenPos - reach.Normalized * r_radius;
+        Vector2 reach = m_vj.ScreenPos - CenterPos;
+        if (reach.LengthSquared() > r_radius * r_radius) CenterPos = m_vj.ScreenPos - reach.Normalized * r_radius;
         RefreshAxis();
     }
 
     internal void End() => ReturnToCentre(m_touchNumber).Forget();
 
-    private void RefreshAxis() => Axis = vj.ScreenPos.IsNear(CenterPos)
+    private void RefreshAxis() => Axis = m_vj.ScreenPos.IsNear(CenterPos)
         ? Vector2.Zero
-        : ((vj.ScreenPos - CenterPos) / r_radius).ClampLength(1f);
+        : ((m_vj.ScreenPos - CenterPos) / r_radius).ClampLength(1f);
 
     private async Task BecomeStickOnceMoved(int touch, Vector2 downPoint)
     {
-        while (touch == m_touchNumber && vj.CurrState == State.Valid)
+        while (touch == m_touchNumber && m_vj.CurrState == State.Valid)
         {
-            if (Vector2.DistanceSquared(vj.ScreenPos, downPoint) > r_holdKeyOffsetSQR)
+            if (Vector2.DistanceSquared(m_vj.ScreenPos, downPoint) > r_holdKeyOffsetSQR)
             {
                 BecomeTime = Time.UnscaledNow;
                 return;
@@ -58,16 +59,16 @@ public sealed class HandleJoystick(VirtualController vj, VCTouchParam param)
 
     private async Task ReturnToCentre(int touch)
     {
-        vj.CurrState = State.LerpAxis;
-        while (Vector2.Distance(vj.ScreenPos, CenterPos) >= c_stopDistance)
+        m_vj.CurrState = State.LerpAxis;
+        while (Vector2.Distance(m_vj.ScreenPos, CenterPos) >= c_stopDistance)
         {
-            vj.ScreenPos = Vector2.LerpClamped(vj.ScreenPos, CenterPos, Time.UnscaledDelta * r_axisLerpSpeed);
+            m_vj.ScreenPos = Vector2.LerpClamped(m_vj.ScreenPos, CenterPos, Time.UnscaledDelta * r_axisLerpSpeed);
             RefreshAxis();
             await FrameTask.NextFrame();
-            if (touch != m_touchNumber || vj.CurrState != State.LerpAxis) return;
+            if (touch != m_touchNumber || m_vj.CurrState != State.LerpAxis) return;
         }
 
         BecomeTime = -1f;
-        vj.CurrState = State.None;
+        m_vj.CurrState = State.None;
     }
 }

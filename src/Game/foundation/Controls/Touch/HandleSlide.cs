@@ -7,23 +7,26 @@ public sealed class HandleSlide(VirtualController vj, VCTouchParam param)
 {
     private const float r_angle = 30f;
 
+    private readonly VirtualController m_vj = vj;
     private readonly float r_slideDistanceSQR = param.SlideDistance * param.SlideDistance;
     private readonly float r_slideSampleTime = param.SlideSampleTime;
     private bool m_hasSlide;
     private float m_currTime;
+    private Vector2 m_centerPosDelta;
     private Vector2 m_preCenterPos;
+    private ESlideMode m_slideMode;
 
     public event Action<VirtualController>? EventSlide;
 
     /// <summary>How far the centre moved in the last sample.</summary>
-    public Vector2 SlideDelte { get; private set; }
+    public Vector2 SlideDelte => m_centerPosDelta;
 
-    public ESlideMode SlideMode { get; private set; }
+    public ESlideMode SlideMode => m_slideMode;
 
     internal void Begin()
     {
-        (SlideMode, m_hasSlide, m_currTime, SlideDelte) = (ESlideMode.None, false, 0f, Vector2.Zero);
-        m_preCenterPos = vj.HandleJoystick.CenterPos;
+        (m_slideMode, m_hasSlide, m_currTime, m_centerPosDelta) = (ESlideMode.None, false, 0f, Vector2.Zero);
+        m_preCenterPos = m_vj.HandleJoystick.CenterPos;
     }
 
     internal void Update()
@@ -31,14 +34,14 @@ public sealed class HandleSlide(VirtualController vj, VCTouchParam param)
         m_currTime += Time.UnscaledDelta;
         if (m_currTime < r_slideSampleTime) return;
         m_currTime %= r_slideSampleTime;
-        SlideDelte = vj.HandleJoystick.CenterPos - m_preCenterPos;
-        m_preCenterPos = vj.HandleJoystick.CenterPos;
+        m_centerPosDelta = m_vj.HandleJoystick.CenterPos - m_preCenterPos;
+        m_preCenterPos = m_vj.HandleJoystick.CenterPos;
 
         bool wasFast = m_hasSlide;
         m_hasSlide = SlideDelte.LengthSquared() >= r_slideDistanceSQR;
         if (!m_hasSlide || wasFast) return;
-        SlideMode = DirectionOf(SlideDelte);
-        EventSlide?.Invoke(vj);
+        m_slideMode = DirectionOf(SlideDelte);
+        EventSlide?.Invoke(m_vj);
     }
 
     private static ESlideMode DirectionOf(Vector2 delta) =>

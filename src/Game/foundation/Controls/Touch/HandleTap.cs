@@ -3,10 +3,12 @@ namespace Quillmere.Foundation;
 /// <summary>Reports a finger that lifts being neither a stick nor a hold.</summary>
 public sealed class HandleTap(VirtualController vj)
 {
+    private readonly VirtualController m_vj = vj;
+
     public event Action<VirtualController>? EventTap;
 
     internal void End()
     {
-        if (!vj.HandleJoystick.IsJoystick && !vj.HandleHoleKey.IsHoldKey) EventTap?.Invoke(vj);
+        if (!m_vj.HandleJoystick.IsJoystick && !m_vj.HandleHoleKey.IsHoldKey) EventTap?.Invoke(m_vj);
     }
 }
