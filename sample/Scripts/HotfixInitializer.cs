@@ -27,6 +27,7 @@ public static class HotfixInitializer
         DeviceSwitch.CreateInstance();
         VirtualControllerManager.CreateInstance();
         if (Application.Settings.IsOn("developer.overlay")) DebugUtil.CreateInstance();
+        UIController.CreateScreens();
 
         yield return SceneController.Open(Application.Options.StartScene ?? FirstScene);
     }

@@ -1,0 +1,43 @@
+using MainGame;
+
+namespace HotFix_Project;
+
+/// <summary>The one button that works a dialog, be it a finger, the mouse or the operation "Tap".</summary>
+public sealed class DialogButton
+{
+    private const float SecondsToHold = 0.4f;
+
+    private readonly Action<bool> _tapped;
+    private Deadline? _heldFrom;
+
+    /// <param name="tapped">Hears of each short press as it ends, and whether a pointer made it.</param>
+    public DialogButton(FastforwardTouchCtrl pointers, Action<bool> tapped)
+    {
+        _tapped = tapped;
+        pointers.Init();
+        pointers.EventDown += Press;
+        pointers.EventUp += () => Release(byPointer: true);
+        VirtualControllerManager.Ins!.EventCommonOperateDown += operation =>
+        {
+            if (operation == "Tap") Press();
+        };
+        VirtualControllerManager.Ins.EventCommonOperateUp += operation =>
+        {
+            if (operation == "Tap") Release(byPointer: false);
+        };
+    }
+
+    public bool IsHeld => _heldFrom is { HasPassed: true };
+
+    /// <summary>Disregards a press that is under way, such as the one that began the talk.</summary>
+    public void Forget() => _heldFrom = null;
+
+    private void Press() => _heldFrom = Deadline.In(SecondsToHold, unscaled: true);
+
+    private void Release(bool byPointer)
+    {
+        bool isTap = _heldFrom is { HasPassed: false };
+        Forget();
+        if (isTap) _tapped(byPointer);
+    }
+}

@@ -1,0 +1,199 @@
+using MainGame;
+using Quillmere.Presentation;
+using Quillmere.Story;
+using Quillmere.World;
+using VisualStateMachine;
+using static VisualStateMachine.VState_DialogStateBase;
+
+namespace HotFix_Project;
+
+/// <summary>
+/// Presents the conversations that scene scripts send as "dialogLab". A press finishes the line or goes on to the next,
+/// and a long one fast-forwards. The options come with the last line.
+/// </summary>
+public sealed class DialogScreen : BaseViewModel
+{
+    private const float FadeSeconds = 0.15f;
+
+    private readonly Queue<DialogItem> _lines = [];
+    private DialogTextEffect _typewriter = null!;
+    private DialogButton _button = null!;
+    private OptionList _options = null!;
+    private Portrait _portrait = null!;
+    private CanvasGroup _panel = null!;
+    private List<OptionItem?> _offered = [];
+    private DialogItem? _line;
+    private Action? _complete;
+    private PlayerMain? _heldPlayer;
+    private Deadline _readBy;
+    private Phase _phase;
+
+    private enum Phase
+    {
+        Closed,
+        Typing,
+        Reading,
+        Choosing,
+    }
+
+    public void Awake()
+    {
+        _panel = Child<CanvasGroup>("Panel");
+        _typewriter = Child<DialogTextEffect>("Panel/Box");
+        _portrait = new Portrait(Child<Transform>("Panel/Box/Speaker"));
+        _options = new OptionList(Child<Transform>("Panel/Options"), Choose);
+        _button = new DialogButton(Owner.RequireComponent<FastforwardTouchCtrl>(), Advance);
+
+        _typewriter.talkPauseAction = () => _portrait.Talk(false);
+        _typewriter.talkContinueAction = () => _portrait.Talk(_line?.useTalkAnim == true);
+        _typewriter.InsertSpineAnimAction = (clip, isSkipped, _, resume) => _portrait.Act(clip, !isSkipped, resume);
+        _typewriter.InsertBGMAction = (cue, fades) => APPAudioPlayer.Instance!.PlayBGMAudioWithCue("BGM", cue, fades);
+        _typewriter.InsertAudioEffectAction = (cue, sheet) => APPAudioPlayer.Instance!.PlayAudioEffectWithCue(sheet, cue);
+        _typewriter.InsertShockAction = Shock;
+
+        EventManager.Ins.AddListener(GlobalEventName.DialogLab, Open);
+        EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, _ => Translate());
+        Stage.SceneLoaded += _ => Close();
+    }
+
+    public void Update()
+    {
+        // Fading, rather than going at once, bridges the frame between one dialog state and the next.
+        bool isOpen = _phase != Phase.Closed;
+        _panel.Alpha = Scalar.MoveTowards(_panel.Alpha, isOpen ? 1f : 0f, Time.Delta / FadeSeconds);
+        if (!isOpen)
+        {
+            if (_panel.Owner.IsActive && _panel.Alpha == 0f) PutAway();
+            return;
+        }
+
+        bool hurries = _button.IsHeld || KRUtil.NeedSkipAllDialog();
+        _typewriter.FastForward(hurries);
+        if (_phase == Phase.Reading && (hurries || (_line!.isAutoPlay && _readBy.HasPassed))) ShowNextLine();
+    }
+
+    private void Open(EventParam? e)
+    {
+        (List<DialogItem> lines, _offered, _complete) = ((List<DialogItem>, List<OptionItem?>, Action))e!.Data!;
+        _lines.Clear();
+        lines.ForEach(_lines.Enqueue);
+        _options.Hide();
+        _button.Forget();
+        _panel.Owner.SetActive(true);
+        DialogSelectManager.Ins.DialogIsBegin();
+
+        // If a scene script has the player already, it gives him back too.
+        if (PlayerMain.Ins is { PlayerStateMachine.CurrentStateName: PlayerStateMachine.PS_Normal } player)
+        {
+            _heldPlayer = player;
+            player.PlayerStateMachine.ToInteraction();
+            player.SpinePlayable.PlayLoop(player.AniName.NormalDaiJi01);
+        }
+
+        ShowNextLine();
+    }
+
+    private void Advance(bool byPointer)
+    {
+        if (_phase == Phase.Typing && !_typewriter.IsPlaybreakChar) _typewriter.BreakCharAnim(EndLine);
+        else if (_phase == Phase.Reading) GoOn();
+        else if (_phase == Phase.Choosing && !byPointer) _options.ChooseMarked();
+    }
+
+    private void GoOn()
+    {
+        APPAudioPlayer.Instance!.PlayCueUIAudioEffect("page");
+        ShowNextLine();
+        _typewriter.ClickEffect();
+    }
+
+    private void ShowNextLine()
+    {
+        if (!_lines.TryDequeue(out DialogItem? line))
+        {
+            if (!OfferOptions()) Finish(chosen: null);
+            return;
+        }
+
+        (_line, _phase) = (line, Phase.Typing);
+        if (line.image is { IsEmpty: false }) UIController.ShowImage(line.image);
+        Prepare(line);
+        _portrait.Talk(line.useTalkAnim);
+        _typewriter.ShowTextAnim(EndLine);
+    }
+
+    private void Prepare(DialogItem line)
+    {
+        _portrait.Show(line.dialogNameTag, line.skinLabel);
+        _typewriter.ContentPrepare(Language.Text(line.dialogTag));
+    }
+
+    private void EndLine()
+    {
+        _portrait.Talk(false);
+        if (_lines.Count == 0 && OfferOptions()) return;
+        (_phase, _readBy) = (Phase.Reading, Deadline.In(_typewriter.autoplayInterval));
+        _typewriter.AfterShowDetail();
+    }
+
+    private bool OfferOptions()
+    {
+        if (_offered.TrueForAll(option => option is null)) return false;
+        _phase = Phase.Choosing;
+        _options.Show(_offered);
+
+        // A press that was meant for the line must not pick an answer.
+        _button.Forget();
+        return true;
+    }
+
+    private void Choose(int index)
+    {
+        if (_offered[index]?.checkMarkID is { Length: > 0 } mark) VStateMachine.Mark.Record(mark);
+        Finish(index);
+    }
+
+    // The player is let go first, since whatever comes next may take him again.
+    private void Finish(int? chosen)
+    {
+        Action? complete = _complete;
+        Close();
+        if (chosen is int index) _offered[index]?.action?.Invoke(index);
+        complete?.Invoke();
+    }
+
+    private void Close()
+    {
+        _phase = Phase.Closed;
+        _typewriter.KillCharAnim();
+        _options.Hide();
+        if (_heldPlayer.IsAlive()) _heldPlayer.PlayerStateMachine.ToNormal();
+        _heldPlayer = null;
+    }
+
+    private void PutAway()
+    {
+        _panel.Owner.SetActive(false);
+        UIController.CloseHeal();
+        UIController.CloseImage();
+        DialogSelectManager.Ins.DialogIsFinish();
+    }
+
+    private void Translate()
+    {
+        if (_phase == Phase.Closed || _line is null) return;
+        _typewriter.KillCharAnim();
+        Prepare(_line);
+        _typewriter.ShowTextAnimImmediately(EndLine);
+    }
+
+    private void Shock(int portrait, int scene, int flash)
+    {
+        if (portrait > 0) _portrait.Shake();
+        if (scene > 0) Camera.Main?.Owner.GetOrAddComponent<CameraShake>().startShake = true;
+        if (flash == 0) return;
+        Image veil = Child<Image>("Panel/Veil");
+        veil.Color = Color.White with { A = 0.7f };
+        veil.TweenAlpha(0f, 0.4f);
+    }
+}

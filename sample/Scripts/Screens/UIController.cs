@@ -1,0 +1,65 @@
+using Quillmere.Presentation;
+using Quillmere.Story;
+
+namespace HotFix_Project;
+
+/// <summary>The screens that lie over every scene. The host's scene scripts call these methods by name.</summary>
+public static class UIController
+{
+    private const int FullHeal = 5;
+
+    private static readonly Dictionary<string, StageObject> s_tutorials = [];
+    private static Transform s_screens = null!;
+    private static int s_lostHeal;
+
+    public static void CreateScreens()
+    {
+        s_screens = Open("Screens/Screens", MainCanvas.Instance!.Transform.Find("Dialog")!)!.Transform;
+        s_screens.Name = "Screens";
+    }
+
+    public static void OpenHeal() => Part("HealBar").SetActive(true);
+
+    public static void CloseHeal() => Part("HealBar").SetActive(false);
+
+    public static int GetCurHeal() => FullHeal - s_lostHeal;
+
+    /// <summary>A negative amount gives points back.</summary>
+    public static void ReduceHeal(int amount)
+    {
+        s_lostHeal = Math.Clamp(s_lostHeal + amount, 0, FullHeal);
+        if (amount > 0) APPAudioPlayer.Instance!.PlayCueUIAudioEffect("wrong");
+    }
+
+    public static void ShowImage(ContentReference picture)
+    {
+        if (LoadManager.Instance.LoadAssetSync<Sprite>(picture, out _) is not { } sprite) return;
+        Part("Picture/Image").RequireComponent<Image>().Sprite = sprite;
+        StageObject card = Part("Picture");
+        card.SetActive(true);
+        card.Transform.LocalScale = new Vector3(0.6f);
+        card.Transform.TweenLocalScale(Vector3.One, 0.3f).WithEase(Ease.OutBack);
+        APPAudioPlayer.Instance!.PlayCueUIAudioEffect("proof");
+    }
+
+    public static void CloseImage() => Part("Picture").SetActive(false);
+
+    /// <summary>Shows a template until it is hidden by the same key. The host passes no second argument but null.</summary>
+    public static void ShowTutorial(string page, object? unused)
+    {
+        if (!s_tutorials.ContainsKey(page) && Open(page, Part("Tutorials").Transform) is { } shown)
+        {
+            s_tutorials[page] = shown;
+        }
+    }
+
+    public static void HideTutorial(string page, object? unused)
+    {
+        if (s_tutorials.Remove(page, out StageObject? shown)) shown.Destroy();
+    }
+
+    private static StageObject Part(string path) => s_screens.Find(path)!.Owner;
+
+    private static StageObject? Open(string template, Transform parent) =>
+        LoadManager.Instance.LoadAssetSync<StageObject>(template, out _)?.Instantiate(parent);
+}

@@ -1,0 +1,16 @@
+namespace HotFix_Project;
+
+/// <summary>Keeps a label showing the text of its tag, in the language in use.</summary>
+public sealed class LanguageContent : BaseViewModel
+{
+    public void OnEnable()
+    {
+        EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, Show);
+        Show(null);
+    }
+
+    public void OnDisable() => EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, Show);
+
+    private void Show(EventParam? e) =>
+        Owner.RequireComponent<TextGraphic>().Text = Language.Text(((MainGame.LanguageContent)View).textTag);
+}

@@ -1,0 +1,46 @@
+using Quillmere.Story;
+using Quillmere.World;
+
+namespace Quillmere.Tests;
+
+public class TalkChoiceTests
+{
+    [Fact]
+    public void The_panel_mirrors_who_is_in_range_and_a_button_starts_that_talk()
+    {
+        using var game = new HeadlessHost();
+        game.LoadScene("""
+            { "objects": [
+              { "name": "Choice", "components": [{ "$type": "Button" }],
+                "children": [{ "name": "Text", "components": [{ "$type": "Label" }] }] },
+              { "name": "Panel", "components": [
+                { "$type": "UIRect", "Position": [-20, 5], "Size": [300, 100] },
+                { "$type": "DialogSelectPanel", "m_buttonPrefab": "#Choice" }] }] }
+            """);
+        UIRect panel = Stage.FindComponent<DialogSelectPanel>()!.Rect;
+        NPCUnitDialog npc = game.AddNpc(0f).Dialog;
+        List<object?> talks = [];
+        EventManager.Ins.AddListener(DialogSelectManager.NPC_DIALOG_EVENT, e => talks.Add(e?.Data));
+
+        DialogSelectManager.Ins.AddNPC(7);
+        npc.PlayerEnterCallback();
+        npc.PlayerEnterCallback();
+        Assert.Equal(["NPC : 7", "NPC : 3"], Labels());
+        Button button = panel.Owner.GetComponentsInChildren<Button>()[1];
+        button.Clicked.Invoke();
+
+        npc.CanDialog = false;
+        npc.PlayerEnterCallback();
+        button.Clicked.Invoke();
+        game.Step();
+        Assert.Equal(["NPC : 7"], Labels());
+        Assert.Equal([3], talks);
+
+        DialogSelectManager.Ins.DialogIsBegin();
+        Assert.Equal(new Vector2(300f, 0f), panel.AnchoredPosition);
+        DialogSelectManager.Ins.DialogIsFinish();
+        Assert.Equal(new Vector2(-20f, 5f), panel.AnchoredPosition);
+
+        IEnumerable<string> Labels() => panel.Owner.GetComponentsInChildren<Label>().Select(label => label.Text);
+    }
+}
