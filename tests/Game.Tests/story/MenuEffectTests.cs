@@ -40,7 +40,7 @@ public sealed class MenuEffectTests : IDisposable
         Sprite[] pictures = [NewSprite(), NewSprite()];
         Image backdrop = canvas.AddBox("Backdrop", 0f, 0f, 10f, 10f).With<Image>();
         Button back = canvas.AddBox("Back", 0f, 0f, 10f, 10f).With<Button>();
-        ScrollView list = canvas.AddBox("List", 100f, 100f, 200f, 200f).AddScrollView(200f, 500f);
+        ScrollView list = canvas.AddScrollView(400f, 500f);
         list.VerticalPosition = 1f;
         _game.Add<Staff>(staff => (staff.scrollRect, staff.backBtn, staff.scrollSpeed, staff.bgImage, staff.bgImageSprites) =
             (list, back, 100f, backdrop, pictures));

@@ -32,7 +32,7 @@ public sealed class TipBubbleTests : IDisposable
         _game.ContentFiles["TipBubbleModelList.asset.json"] = Catalog;
         _game.ContentFiles["UITipBubble.template.json"] = View;
         _game.ContentFiles["Pop.skeleton.json"] = new TestSkeleton().Clip("2", 0.2f).ToJson();
-        _game.ContentFiles.Write("Clue.png", PictureCodec.EncodePng(new Picture(2, 2)));
+        _game.ContentFiles.Add("Clue.png", new Picture(2, 2).EncodePng());
         _game.AddCanvas();
         _game.Add<UIManager>();
     }
