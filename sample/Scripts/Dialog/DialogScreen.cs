@@ -2,7 +2,6 @@ using MainGame;
 using Quillmere.Presentation;
 using Quillmere.Story;
 using Quillmere.World;
-using VisualStateMachine;
 using static VisualStateMachine.VState_DialogStateBase;
 
 namespace HotFix_Project;
@@ -149,7 +148,7 @@ public sealed class DialogScreen : BaseViewModel
 
     private void Choose(int index)
     {
-        if (_offered[index]?.checkMarkID is { Length: > 0 } mark) VStateMachine.Mark.Record(mark);
+        if (_offered[index]?.checkMarkID is { Length: > 0 } mark) VisualStateMachine.VStateMachine.Mark.Record(mark);
         Finish(index);
     }
 

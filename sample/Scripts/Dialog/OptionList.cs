@@ -1,6 +1,5 @@
 using Quillmere.Presentation;
 using Quillmere.Story;
-using VisualStateMachine;
 using static VisualStateMachine.VState_DialogStateBase;
 
 namespace HotFix_Project;
@@ -59,7 +58,7 @@ public sealed class OptionList
         row.Name = $"Option {place + 1}";
         Transform text = row.Transform.Find("Text")!;
         text.RequireComponent<MainGame.LanguageContent>().textTag = option.tag;
-        if (VStateMachine.Mark.Has(option.checkMarkID)) text.RequireComponent<CanvasGroup>().Alpha = GivenAlpha;
+        if (VisualStateMachine.VStateMachine.Mark.Has(option.checkMarkID)) text.RequireComponent<CanvasGroup>().Alpha = GivenAlpha;
 
         UIEventListener pointer = UIEventListener.Get(row);
         pointer.onPointerEnter = pointer.onPointerDown = (_, _) => Mark(place);
