@@ -60,11 +60,8 @@ public sealed class DialogScreen : BaseViewModel
         // Fading, rather than going at once, bridges the frame between one dialog state and the next.
         bool isOpen = _phase != Phase.Closed;
         _panel.Alpha = Scalar.MoveTowards(_panel.Alpha, isOpen ? 1f : 0f, Time.Delta / FadeSeconds);
-        if (!isOpen)
-        {
-            if (_panel.Owner.IsActive && _panel.Alpha == 0f) PutAway();
-            return;
-        }
+        _panel.Owner.SetActive(_panel.Alpha > 0f || isOpen);
+        if (!isOpen) return;
 
         bool hurries = _button.IsHeld || KRUtil.NeedSkipAllDialog();
         _typewriter.FastForward(hurries);
@@ -114,11 +111,18 @@ public sealed class DialogScreen : BaseViewModel
             return;
         }
 
-        (_line, _phase) = (line, Phase.Typing);
-        if (line.image is { IsEmpty: false }) UIController.ShowImage(line.image);
+        _phase = Phase.Typing;
+        ChangeLine(line);
         Prepare(line);
         _portrait.Talk(line.useTalkAnim);
         _typewriter.ShowTextAnim(EndLine);
+    }
+
+    private void ChangeLine(DialogItem? line)
+    {
+        if (_line?.image is { IsEmpty: false }) UIController.CloseImage();
+        _line = line;
+        if (line?.image is { IsEmpty: false }) UIController.ShowImage(line.image);
     }
 
     private void Prepare(DialogItem line)
@@ -168,19 +172,14 @@ public sealed class DialogScreen : BaseViewModel
         _options.Hide();
         if (_heldPlayer.IsAlive()) _heldPlayer.PlayerStateMachine.ToNormal();
         _heldPlayer = null;
-    }
-
-    private void PutAway()
-    {
-        _panel.Owner.SetActive(false);
+        ChangeLine(null);
         UIController.CloseHeal();
-        UIController.CloseImage();
         DialogSelectManager.Ins.DialogIsFinish();
     }
 
     private void Translate()
     {
-        if (_phase == Phase.Closed || _line is null) return;
+        if (_line is null) return;
         _typewriter.KillCharAnim();
         Prepare(_line);
         _typewriter.ShowTextAnimImmediately(EndLine);

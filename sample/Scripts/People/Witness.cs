@@ -2,12 +2,15 @@ using Interaction;
 using Quillmere.Story;
 using Quillmere.World;
 using static Interaction.InteractionBlock;
+using static Interaction.InteractionFeedbackBase;
 
 namespace HotFix_Project;
 
 /// <summary>Lets the player talk to a character who is near: by the talk-choice panel, or by a tap.</summary>
 public sealed class Witness : BaseViewModel
 {
+    private const int TalkBubble = 1;
+
     private NPCUnit _npc = null!;
 
     public void Start()
@@ -17,6 +20,10 @@ public sealed class Witness : BaseViewModel
         range.EventOnEnter += _ => _npc.Dialog.PlayerEnterCallback();
         range.EventOnExit += _ => _npc.Dialog.PlayerExitCallback();
         range.EventBefall += OnTap;
+        range.RequireComponent<InteractionFeedbackMB>().Init(EFeedbackType.ShowBody, new()
+        {
+            [EFeedbackType.ShowBody] = new InteractionFeedbackShowBodyParam { bubbleType = TalkBubble },
+        });
         EventManager.Ins.AddListener(DialogSelectManager.NPC_DIALOG_EVENT, OnTalk);
     }
 

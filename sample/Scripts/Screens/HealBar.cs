@@ -4,9 +4,13 @@ namespace HotFix_Project;
 public sealed class HealBar : BaseViewModel
 {
     private const float SecondsToGoOut = 0.8f;
+    private const float SecondsToFade = 0.3f;
 
     public void Update()
     {
+        CanvasGroup bar = Owner.RequireComponent<CanvasGroup>();
+        bar.Alpha = Scalar.MoveTowards(bar.Alpha, UIController.IsHealOpen ? 1f : 0f, Time.Delta / SecondsToFade);
+
         ReadOnlySpan<Transform> lamps = Child<Transform>("Lamps").Children;
         for (int i = 0; i < lamps.Length; i++)
         {

@@ -12,15 +12,22 @@ public static class UIController
     private static Transform s_screens = null!;
     private static int s_lostHeal;
 
+    public static bool IsHealOpen { get; private set; }
+
     public static void CreateScreens()
     {
         s_screens = Open("Screens/Screens", MainCanvas.Instance!.Transform.Find("Dialog")!)!.Transform;
         s_screens.Name = "Screens";
+        Stage.SceneLoaded += _ =>
+        {
+            CloseImage();
+            foreach (string page in s_tutorials.Keys) HideTutorial(page, null);
+        };
     }
 
-    public static void OpenHeal() => Part("HealBar").SetActive(true);
+    public static void OpenHeal() => IsHealOpen = true;
 
-    public static void CloseHeal() => Part("HealBar").SetActive(false);
+    public static void CloseHeal() => IsHealOpen = false;
 
     public static int GetCurHeal() => FullHeal - s_lostHeal;
 
@@ -44,7 +51,7 @@ public static class UIController
 
     public static void CloseImage() => Part("Picture").SetActive(false);
 
-    /// <summary>Shows a template until it is hidden by the same key. The host passes no second argument but null.</summary>
+    /// <summary>Shows a template until it is hidden by the same key. The host's second argument is null.</summary>
     public static void ShowTutorial(string page, object? unused)
     {
         if (!s_tutorials.ContainsKey(page) && Open(page, Part("Tutorials").Transform) is { } shown)

@@ -29,6 +29,8 @@ public sealed class SkeletonImage : Graphic, IStoringSteps
         }
     }
 
+    internal override bool DrawsItsMesh => false;
+
     /// <summary>Starts over on the asset's present rig, with the skin and the clip if it has them.</summary>
     public void Rebuild()
     {

@@ -60,7 +60,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Batcher batcher, float pix
         try
         {
             graphic.PixelsPerUnit = pixelsPerUnit;
-            if (clip?.Overlaps(BoundsOf(graphic)) == false) return;
+            if (graphic.DrawsItsMesh && clip?.Overlaps(BoundsOf(graphic)) == false) return;
             graphic.Draw(batcher, graphic.Tint with { A = graphic.Tint.A * alpha });
         }
         catch (Exception exception)

@@ -29,6 +29,9 @@ public abstract class Graphic : UIComponent
     /// <summary>The nearest canvas at or above this object.</summary>
     public Canvas? Canvas => Owner.GetComponentInParent<Canvas>();
 
+    /// <summary>False when the kept mesh does not tell where it draws, so that a mask may not skip it.</summary>
+    internal virtual bool DrawsItsMesh => true;
+
     /// <summary>The mesh, up to date. What is written to its vertices shows until it is next built.</summary>
     public UIMesh Mesh
     {
