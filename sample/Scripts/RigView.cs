@@ -1,5 +1,6 @@
 using Interaction;
 using Quillmere.Physics;
+using Quillmere.Story;
 using static Interaction.InteractionBlock;
 
 namespace HotFix_Project;
@@ -17,6 +18,8 @@ public sealed class RigView : BaseViewModel
         // Presses on the UI stay with the UI.
         _input.UseGuiStem = true;
         _input.EventCommonOperateDown += OnOperation;
+        DialogSelectManager.Ins.EventDialogIsBegin += HideHint;
+        DialogSelectManager.Ins.EventDialogIsFinish += ShowHint;
     }
 
     // The camera manager keeps its tree across scenes, but here every place brings a rig of its own.
@@ -34,7 +37,16 @@ public sealed class RigView : BaseViewModel
         shadow.LocalScale = new Vector3(1f - height / ShadowReach);
     }
 
-    public void OnDisable() => _input.EventCommonOperateDown -= OnOperation;
+    public void OnDisable()
+    {
+        _input.EventCommonOperateDown -= OnOperation;
+        DialogSelectManager.Ins.EventDialogIsBegin -= HideHint;
+        DialogSelectManager.Ins.EventDialogIsFinish -= ShowHint;
+    }
+
+    private void HideHint() => Transform.Find("Hint/Controls/Text")?.Owner.SetActive(false);
+
+    private void ShowHint() => Transform.Find("Hint/Controls/Text")?.Owner.SetActive(true);
 
     // The host taps for fingers and the mouse; keys and pads only name the operation.
     private static void OnOperation(string operation)

@@ -14,14 +14,12 @@ public sealed class WidgetsView : BaseViewModel
         ("Art/Clues/Note", "一张看似空白的字条。", "A note that seems to be blank."),
     ];
 
-    private Toggle _english = null!;
     private KRSwipe_Horizontal _swipe = null!;
     private int _swipePage = -1;
 
     public void Start()
     {
-        _english = Child<Toggle>("English");
-        _english.Changed.AddListener(_ => ShowWords());
+        EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, ShowWords);
         Child<Button>("Progress/Start").Clicked.AddListener(Search);
 
         PointEventButton winder = Child<PointEventButton>("Press/Winder");
@@ -37,8 +35,10 @@ public sealed class WidgetsView : BaseViewModel
 
         _swipe = Child<KRSwipe_Horizontal>("Swipe");
         _swipe.Init(Child<ScrollView>("Swipe/View"), s_clues.Length);
-        ShowWords();
+        ShowWords(null);
     }
+
+    public void OnDestroy() => EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, ShowWords);
 
     public void Update()
     {
@@ -47,11 +47,11 @@ public sealed class WidgetsView : BaseViewModel
         Child<Label>("Swipe/State").Text = $"{_swipePage + 1} / {s_clues.Length}";
     }
 
-    private string Say(string chinese, string english) => _english.IsOn ? english : chinese;
+    private static string Say(string chinese, string english) => Language.IsEnglish ? english : chinese;
 
     private void Write(string path, string chinese, string english) => Child<Label>(path).Text = Say(chinese, english);
 
-    private void ShowWords()
+    private void ShowWords(EventParam? e)
     {
         Write("Title", "侦探的工具箱", "The detective's toolbox");
         Write("Progress/Heading", "进度条", "Progress bar");

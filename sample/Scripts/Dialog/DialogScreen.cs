@@ -167,6 +167,7 @@ public sealed class DialogScreen : BaseViewModel
 
     private void Close()
     {
+        if (_phase == Phase.Closed) return;
         _phase = Phase.Closed;
         _typewriter.KillCharAnim();
         _options.Hide();

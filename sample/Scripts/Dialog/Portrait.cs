@@ -17,7 +17,7 @@ public sealed class Portrait(Transform root)
         root.Find("Name/Text")!.RequireComponent<Label>().Text = Language.Text(nameTag);
         if (person is null) return;
         root.Find("Name")!.RequireComponent<Image>().Color = person.Accent;
-        root.Find("Medallion")!.RequireComponent<Image>().Color = person.Accent;
+        root.Find("Medallion")!.RequireComponent<Image>().Color = Color.Lerp(person.Accent, Color.White, 0.55f);
         Puppet.SetSkin(person.Name);
     }
 
