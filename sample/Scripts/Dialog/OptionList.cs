@@ -4,7 +4,7 @@ using static VisualStateMachine.VState_DialogStateBase;
 
 namespace HotFix_Project;
 
-/// <summary>The answers to choose from. The pointer, or up and down, moves the mark; those given before are pale.</summary>
+/// <summary>The answers. The pointer, or up and down, moves the mark; those given before are pale.</summary>
 public sealed class OptionList
 {
     private const float GivenAlpha = 0.5f;
@@ -58,7 +58,8 @@ public sealed class OptionList
         row.Name = $"Option {place + 1}";
         Transform text = row.Transform.Find("Text")!;
         text.RequireComponent<MainGame.LanguageContent>().textTag = option.tag;
-        if (VisualStateMachine.VStateMachine.Mark.Has(option.checkMarkID)) text.RequireComponent<CanvasGroup>().Alpha = GivenAlpha;
+        bool wasGiven = VisualStateMachine.VStateMachine.Mark.Has(option.checkMarkID);
+        text.RequireComponent<CanvasGroup>().Alpha = wasGiven ? GivenAlpha : 1f;
 
         UIEventListener pointer = UIEventListener.Get(row);
         pointer.onPointerEnter = pointer.onPointerDown = (_, _) => Mark(place);

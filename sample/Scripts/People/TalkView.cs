@@ -24,7 +24,8 @@ public sealed class TalkView : BaseViewModel
     {
         Lamplighter.Init();
         Lamplighter.HoldActor.HoldQuickRun(new HoldParam { holdable = Note });
-        Lamplighter.FollowToTarget.SetTo(Get<MoveTrack>("track"), Player.Owner, true, walkDistance: 2.2f, runDistance: 5f);
+        Lamplighter.FollowToTarget.SetTo(
+            Get<MoveTrack>("track"), Player.Owner, pathConstraint: true, walkDistance: 2.2f, runDistance: 5f);
         Lamplighter.FollowToTarget.ToMove();
         Player.HoldActor.EventOver += AfterHandOver;
         View.StartRoutine(Pace(Get<NPCUnit>("baker"), [.. Child<Transform>("Baker's round").Children]));

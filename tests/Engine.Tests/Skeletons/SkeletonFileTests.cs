@@ -79,7 +79,8 @@ public sealed class SkeletonFileTests : IDisposable
     public void A_skeleton_on_a_canvas_is_drawn_in_canvas_units_even_with_its_feet_outside_a_mask()
     {
         _game.LoadScene("""
-            { "objects": [{ "components": [{ "$type": "UIRect" }, { "$type": "Canvas" }, { "$type": "Mask" }], "children": [
+            { "objects": [{ "components": [{ "$type": "UIRect" }, { "$type": "Canvas" }, { "$type": "Mask" }],
+              "children": [
               { "components": [{ "$type": "UIRect", "Anchors": "Bottom", "Position": [0, -1] },
                 { "$type": "SkeletonImage", "Skeleton": "Doll", "UnitSize": 10 }] }
             ] }] }

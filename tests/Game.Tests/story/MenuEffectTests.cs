@@ -42,8 +42,9 @@ public sealed class MenuEffectTests : IDisposable
         Button back = canvas.AddBox("Back", 0f, 0f, 10f, 10f).With<Button>();
         ScrollView list = canvas.AddScrollView(400f, 500f);
         list.VerticalPosition = 1f;
-        _game.Add<Staff>(staff => (staff.scrollRect, staff.backBtn, staff.scrollSpeed, staff.bgImage, staff.bgImageSprites) =
-            (list, back, 100f, backdrop, pictures));
+        _game.Add<Staff>(staff =>
+            (staff.scrollRect, staff.backBtn, staff.scrollSpeed, staff.bgImage, staff.bgImageSprites) =
+                (list, back, 100f, backdrop, pictures));
 
         _game.Run(seconds: 1);
         _game.Touch.Down(list.Rect.WorldBounds.Center);

@@ -52,7 +52,8 @@ public sealed class TipBubbleTests : IDisposable
         SkeletonImage bubble = Assert.Single(Bubbles);
         Assert.Equal(
             [(-5f, 1f), (5f, 1f)],
-            bubble.Owner.GetComponentsInChildren<CanvasGroup>().Select(item => (item.Transform.LocalPosition.X, item.Alpha)));
+            bubble.Owner.GetComponentsInChildren<CanvasGroup>()
+                .Select(item => (item.Transform.LocalPosition.X, item.Alpha)));
 
         _game.Pad.Hold(moves ? 1f : 0f);
         EventManager.Ins.Dispatch(GlobalEventName.UnNegativeFeedback);
@@ -79,7 +80,7 @@ public sealed class TipBubbleTests : IDisposable
     [InlineData(7, "TipBubbleModelList", "no tip bubble 7")]
     [InlineData(-1, "TipBubbleModelList", "no tip bubble -1")]
     [InlineData(0, "Nowhere", "\"Nowhere\" has no tip bubble")]
-    public void A_bubble_that_cannot_be_found_leaves_nothing_and_the_next_still_shows(int id, string catalog, string error)
+    public void An_unknown_bubble_leaves_nothing_and_the_next_still_shows(int id, string catalog, string error)
     {
         EventManager.Ins.Dispatch(GlobalEventName.UnNegativeFeedback);
         _game.Run(seconds: 0.5);
