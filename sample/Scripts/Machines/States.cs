@@ -19,6 +19,7 @@ public static class States
         [nameof(VState_ShowBubble)] = Refuse,
         [nameof(VState_MiNIGame)] = Play,
         [nameof(VState_CloseMiNIGame)] = AtOnce(_ => MainEnter.Call("UIController", "CloseMiNiGame")),
+        [nameof(VState_HeiPingChuZi)] = Narrate,
         [nameof(VState_CameraOrtSizeLerp)] = Zoom,
         [nameof(VState_ChangeScene)] = (n, _) => SceneController.Change(n.Text("sceneName"), n.Text("entryKey")),
 
@@ -56,6 +57,17 @@ public static class States
         TakeScreen(n, visit);
         visit.MiniGame = MainEnter.Call("UIController", "OpenMiNiGame", n.Text("GameABGUID")) as MiNiGameBaseController
             ?? throw new FormatException("the mini-game did not open");
+    }
+
+    /// <summary>Words on black, until their time is up or the player has had enough.</summary>
+    private static void Narrate(Node n, Visit visit)
+    {
+        Actions.SetControl(false);
+        MiNiGameBaseController narrator = UIController.Narrate(Language.Text(n.Text("contentTag")));
+        Deadline end = Deadline.In(n.Number("NeedTime"));
+        visit.CompleteWhen(() => end.HasPassed || narrator.Success || narrator.Cancel);
+        visit.Leaving += UIController.CloseMiNiGame;
+        visit.Leaving += () => Actions.SetControl(true);
     }
 
     /// <summary>What dialogs and mini-games share: the player waits, and the heal bar may show.</summary>

@@ -1,3 +1,4 @@
+using LittleGame;
 using Quillmere.Presentation;
 using Quillmere.Story;
 
@@ -10,6 +11,7 @@ public static class UIController
 
     private static readonly Dictionary<string, StageObject> s_tutorials = [];
     private static Transform s_screens = null!;
+    private static MiniGameScreen? s_miniGame;
     private static int s_lostHeal;
 
     public static bool IsHealOpen { get; private set; }
@@ -21,6 +23,7 @@ public static class UIController
         Stage.SceneLoaded += _ =>
         {
             CloseImage();
+            CloseMiNiGame();
             foreach (string page in s_tutorials.Keys) HideTutorial(page, null);
         };
     }
@@ -63,6 +66,29 @@ public static class UIController
     public static void HideTutorial(string page, object? unused)
     {
         if (s_tutorials.Remove(page, out StageObject? shown)) shown.Destroy();
+    }
+
+    /// <summary>Plays a round's title card, and then the round. The caller watches the flags, and closes it.</summary>
+    public static MiNiGameBaseController OpenMiNiGame(string template) => ReplaceMiniGame(template).BeginWithTitle();
+
+    /// <summary>Shows a text on black, with no title card. It is watched and closed like a mini-game.</summary>
+    public static MiNiGameBaseController Narrate(string text)
+    {
+        MiNiGameBaseController narrator = ReplaceMiniGame("MiniGames/Narrator").Begin();
+        ((NarratorRound)narrator.viewModel!).Words = text;
+        return narrator;
+    }
+
+    public static void CloseMiNiGame()
+    {
+        s_miniGame?.Close();
+        s_miniGame = null;
+    }
+
+    private static MiniGameScreen ReplaceMiniGame(string template)
+    {
+        CloseMiNiGame();
+        return s_miniGame = new MiniGameScreen(template, Part("MiniGames").Transform);
     }
 
     private static StageObject Part(string path) => s_screens.Find(path)!.Owner;

@@ -1,0 +1,81 @@
+using LittleGame;
+
+namespace HotFix_Project;
+
+/// <summary>Each vessel adds to the flask. The recipe's drugs, dissolved in water, bring out the note's words.</summary>
+public sealed class DeveloperRound : Round
+{
+    private const string Water = "Water";
+    private const int MostDrugs = 2, MostWater = 3;
+
+    private readonly Stack<string> _added = [];
+    private LittleGame_PeiYao_AnsBottleStyle _flask = null!;
+
+    private int Drugs => _added.Count - CountOf(Water);
+
+    protected override void Begin()
+    {
+        _flask = Child<LittleGame_PeiYao_AnsBottleStyle>("Things/Flask");
+        Child<Button>("Things/Undo").Clicked.AddListener(Undo);
+        foreach (Transform vessel in Child<Transform>("Things/Vessels").Children)
+        {
+            var contents = vessel.Find("Contents")!.RequireComponent<LittleGame_PeiYao_Color>();
+            contents.RequireComponent<Image>().Color = contents.Color;
+            vessel.RequireComponent<Button>().Clicked.AddListener(() => Add(vessel, contents));
+        }
+    }
+
+    private int CountOf(string ingredient) => _added.Count(each => each == ingredient);
+
+    private void Add(Transform vessel, LittleGame_PeiYao_Color contents)
+    {
+        bool isWater = vessel.Name == Water;
+        if (isWater ? CountOf(Water) == MostWater : Drugs == MostDrugs)
+        {
+            Hint("full");
+            Play("UI", "wrong");
+            return;
+        }
+
+        if (isWater) _flask.AddLiquid(contents);
+        else _flask.AddDrug(contents);
+        _added.Push(vessel.Name);
+        Tip(vessel);
+        Judge();
+    }
+
+    private void Tip(Transform vessel)
+    {
+        XianYingAudioCtrl sound = Owner.RequireComponent<XianYingAudioCtrl>();
+        sound.PlayAudio();
+        Tweens.Sequence()
+            .Append(vessel.TweenLocalRotation(new Vector3(0f, 0f, -16f), 0.2f))
+            .Append(vessel.TweenLocalRotation(Vector3.Zero, 0.3f))
+            .AppendCallback(sound.StopAudio)
+            .BoundTo(vessel);
+    }
+
+    private void Undo()
+    {
+        if (!_added.TryPop(out _)) return;
+        _flask.RollBack();
+        Play("UI", "click");
+        Judge();
+    }
+
+    private void Judge()
+    {
+        if (Drugs < MostDrugs) Hint("hint");
+        else if (CountOf(Water) == 0) Hint("dry");
+        else if (Owner.RequireComponent<LittleGame_PeiYao_AnsData>().Ans.Any(IsAmiss)) Hint("wrong");
+        else Develop();
+
+        bool IsAmiss(LittleGame_PeiYao_AnsData.Data wanted) => CountOf(wanted.Name) != wanted.Count;
+    }
+
+    private void Develop()
+    {
+        Child<CanvasGroup>("Things/Note/Writing").TweenAlpha(1f, 1f);
+        Win(secondsToLook: 5f);
+    }
+}

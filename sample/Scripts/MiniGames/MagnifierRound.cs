@@ -1,0 +1,71 @@
+using LittleGame;
+using Quillmere.Story;
+
+namespace HotFix_Project;
+
+/// <summary>The lens follows the pointer over the clockworks, and a click takes what it has found.</summary>
+public sealed class MagnifierRound : Round
+{
+    private const float AboveFinger = 110f;
+
+    private UIRect _works = null!;
+    private KanChaMagnifier _lens = null!;
+    private KanChaHotAreasManager _areas = null!;
+    private KanChaShowInfo _words = null!;
+
+    public void Update()
+    {
+        if (IsOver) return;
+        if (Fingers.FirstTouch is { } finger) MoveLens(finger.Position + _lens.Offset);
+        else if (Mouse.Delta != Vector2.Zero) MoveLens(Mouse.Position);
+    }
+
+    protected override void Begin()
+    {
+        (Image picture, UIRect glass) = (Child<Image>("Things/Works"), Child<UIRect>("Things/Works/Lens"));
+        (_works, _words) = (picture.Rect, picture.RequireComponent<KanChaShowInfo>());
+        Vector2 offset = Vector2.UnitY * AboveFinger * Transform.Scale.Y;
+        _lens = new KanChaMagnifier(picture, glass, glass.Size.X / 2f, offset, Get<Shader>("lens"));
+        picture.Material!.Values.Set("_Size", new Vector4(_works.Size, 0f, 0f));
+        _lens.SetPos(_works, glass.Transform.Position.XY, useOffset: false);
+        _lens.ShowMagnifier();
+
+        _areas = new KanChaHotAreasManager(_works, Owner.RequireComponent<LittleGameKanCha>().HotAreas);
+        _areas.EventOnEnter += () => Describe(_areas.CurrentHotArea);
+        _areas.EventOnExit += () => Describe(null);
+        _areas.EventOnUp += Take;
+        UIEventListener.Get(picture.Owner)!.onPointerUp = (_, _) => _areas.OnUp();
+    }
+
+    private void MoveLens(Vector2 place)
+    {
+        Rect bounds = _works.WorldBounds;
+        place = Vector2.Clamp(place, bounds.Min, bounds.Max);
+        _lens.SetPos(_works, place, useOffset: false);
+        _areas.OnUpdate(place);
+        if (_areas.HasCurrentHotArea) _words.SetPos(_lens);
+    }
+
+    private void Describe(KanChaHotArea? find)
+    {
+        _lens.ChengeStyle(find?.CurrentState ?? KanChaHotArea.EState.Normal);
+        Child<Image>("Things/Works/Lens/Plaque").Owner.SetActive(find is not null);
+        _words.Hide();
+        if (find is null) return;
+        (find.DetailMessage, find.ShiGeMessage) = (Text(find.Mark + ".seen"), Text(find.Mark));
+        _words.Show(find);
+    }
+
+    private void Take()
+    {
+        if (_areas.CurrentHotArea is not { CurrentState: not KanChaHotArea.EState.Focus } find) return;
+        find.CurrentState = KanChaHotArea.EState.Focus;
+        Describe(find);
+
+        Image dish = Child<Image>($"Things/Dishes/{find.Mark}/Find");
+        dish.Sprite = LoadManager.Instance.LoadAssetSync<Sprite>(find.DetialSprite, out _, autoRelease: true);
+        dish.Transform.TweenLocalScale(Vector3.One, 0.4f).WithEase(Ease.OutBack);
+        if (_areas.IsSucceed) Win();
+        else Play("UI", "page");
+    }
+}

@@ -1,0 +1,59 @@
+using LittleGame;
+
+namespace HotFix_Project;
+
+/// <summary>One open mini-game, from its title card until it has faded away and its content is released.</summary>
+public sealed class MiniGameScreen
+{
+    private const string TitleCard = "MiniGames/Frame/TitleCard";
+    private const float FadeSeconds = 0.3f;
+
+    private readonly List<ContentHandle> _loads = [];
+    private readonly CanvasGroup _screen;
+    private readonly MiNiGameBaseController _round;
+
+    /// <param name="template">The address or the GUID of a round's template.</param>
+    public MiniGameScreen(string template, Transform parent)
+    {
+        StageObject original = Load(template), screen = new("MiniGame", parent);
+        screen.AddComponent<UIRect>().Anchors = Anchors.Stretch;
+        _screen = screen.AddComponent<CanvasGroup>();
+        _round = original.Instantiate(screen.Transform).RequireComponent<MiNiGameBaseController>();
+        _round.Name = original.Name;
+    }
+
+    public MiNiGameBaseController Begin()
+    {
+        _screen.Alpha = 0f;
+        _screen.TweenAlpha(1f, FadeSeconds);
+        _round.OnGameBegin();
+        return _round;
+    }
+
+    public MiNiGameBaseController BeginWithTitle()
+    {
+        // A card hands its title to its script as it wakes, so the title goes in before that.
+        StageObject card = Load(TitleCard).Instantiate(_screen.Transform, copy =>
+            copy.RequireComponent<LittleGame.MiniGameBegin>().contentStr = Round.TagOf(_round, "title"));
+        ((MiniGameBegin)card.RequireComponent<BaseView>().viewModel!).Play(_round.OnGameBegin);
+        return _round;
+    }
+
+    public void Close()
+    {
+        _screen.BlocksRaycasts = false;
+        _screen.TweenAlpha(0f, FadeSeconds).OnComplete(() =>
+        {
+            _screen.Owner.DestroyNow();
+            _loads.ForEach(load => load.Release());
+        });
+    }
+
+    private StageObject Load(string template)
+    {
+        ContentHandle<StageObject> load = ContentSystem.Load<StageObject>(template);
+        load.WaitForCompletion();
+        _loads.Add(load);
+        return load.Result ?? throw load.Error!;
+    }
+}

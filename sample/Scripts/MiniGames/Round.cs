@@ -1,0 +1,65 @@
+using LittleGame;
+using Quillmere.Presentation;
+
+namespace HotFix_Project;
+
+/// <summary>
+/// What the mini-games share: a line of instruction, a way to leave, and an ending. A round only raises its
+/// controller's flags; the scene's machine sees them and closes it. Its texts' tags begin with its variable "text".
+/// </summary>
+public abstract class Round : BaseViewModel
+{
+    private string _hint = "hint";
+
+    protected bool IsOver { get; private set; }
+
+    protected MiNiGameBaseController Controller => (MiNiGameBaseController)View;
+
+    /// <summary>The tag of one of a round's texts. The round need not be awake.</summary>
+    public static string TagOf(BaseView round, string name) =>
+        $"{round.customVariables.Find(variable => variable.name == "text")?.stringValue}.{name}";
+
+    public void Start()
+    {
+        Child<Button>("Leave").Clicked.AddListener(Controller.MiNiGameCancel);
+        VirtualControllerManager.Ins!.EventCommonOperateDown += OnOperation;
+        EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, ShowHint);
+        ShowHint(null);
+        Begin();
+    }
+
+    public virtual void OnDestroy()
+    {
+        VirtualControllerManager.Ins?.EventCommonOperateDown -= OnOperation;
+        EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, ShowHint);
+    }
+
+    protected static void Play(string sheet, string cue) => APPAudioPlayer.Instance?.PlayCueUIAudioEffect(cue, sheet);
+
+    protected abstract void Begin();
+
+    protected string Text(string name) => Language.Text(TagOf(View, name));
+
+    protected void Hint(string name)
+    {
+        _hint = name;
+        ShowHint(null);
+    }
+
+    protected void Win(float secondsToLook = 2.5f)
+    {
+        IsOver = true;
+        Owner.RequireComponent<CanvasGroup>().IsInteractable = false;
+        Child<Button>("Leave").Owner.SetActive(false);
+        Hint("won");
+        Play("UI", "proof");
+        View.InvokeAfter(secondsToLook, Controller.MiNiGameSuccess);
+    }
+
+    private void ShowHint(EventParam? e) => Child<Label>("Slip/Hint").Text = Text(_hint);
+
+    private void OnOperation(string operation)
+    {
+        if (operation == "Back" && !IsOver) Controller.MiNiGameCancel();
+    }
+}
