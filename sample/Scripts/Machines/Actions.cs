@@ -18,7 +18,9 @@ public static class Actions
         [nameof(VAction_DispatchGlobalEvent)] = (n, _) => EventManager.Ins.Dispatch(n.Text("GlobalEventName")),
         [nameof(VAction_RefreshCaseProof)] = (n, _) =>
             CaseFile.Grant(n.Int("case_index"), n["case_Proof"].As<BagCase_Proof>()),
-        [nameof(VAction_DropBlood)] = (n, _) => MainEnter.Call("UIController", "ReduceHeal", n.Int("blood")),
+        [nameof(VAction_DropBlood)] = (n, _) => UIController.ReduceHeal(n.Int("blood")),
+        [nameof(VAction_DialogShowImage)] = (n, _) => UIController.ShowImage(new ContentReference(n.Text("assetGUID"))),
+        [nameof(VAction_DialogCloseImage)] = (_, _) => UIController.CloseImage(),
 
         [nameof(VAction_ObjectVisibility)] = (n, _) => Show(n.Find("GoName"), n.Choice<EVisibilityType>("Visibility")),
         [nameof(VAction_SetPosition)] = (n, _) =>
@@ -29,8 +31,7 @@ public static class Actions
         [nameof(VAction_PlayerCanInteractionBlock)] = (n, _) =>
             PlayerMain.Required.Basic.CanInteractionBlock = n.Flag("CanInteractionBlock"),
         [nameof(VAction_SetPlayerOrientate)] = (n, _) => VSMTools.SetPlayerOrientate(
-            n.Text("TargetGoName") is "" ? null : n.Find<Transform>("TargetGoName"),
-            n.Choice<VAction_SetPlayerOrientate.EOriType>("Ori")),
+            n.FindIfNamed("TargetGoName")?.Transform, n.Choice<VAction_SetPlayerOrientate.EOriType>("Ori")),
         [nameof(VAction_ClearCarray)] = (_, _) => PlayerMain.Required.Carry.CurrentCarryToDead(),
 
         [nameof(VAction_SetSpineOrientate)] = Turn,

@@ -20,7 +20,7 @@ public static class Conditions
         [nameof(VConds_ReceiveGlobalEvent)] = (n, visit) => visit.Hear(n.Text("GlobalEventName")),
         [nameof(VConds_CheckVStateMachineMarkBag)] = HasMarks,
         [nameof(VConds_CheckCaseProof)] = HasProofs,
-        [nameof(VConds_CheckBlood)] = (_, _) => () => MainEnter.Call("UIController", "GetCurHeal") is <= 0,
+        [nameof(VConds_CheckBlood)] = (_, _) => () => UIController.GetCurHeal() <= 0,
 
         [nameof(VConds_Interact)] = Interacts,
         [nameof(VConds_NpcDialogEnter)] = IsChosenForTalk,

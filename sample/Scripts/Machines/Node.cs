@@ -31,6 +31,9 @@ public sealed class Node(JsonObject data)
     public StageObject Find(string key) =>
         VSMTools.FindObject(Text(key)) ?? throw new FormatException($"there is no object \"{Text(key)}\"");
 
+    /// <summary>The same for a path that may be left empty.</summary>
+    public StageObject? FindIfNamed(string key) => Text(key) is "" ? null : Find(key);
+
     public T Find<T>(string key) where T : class => Find(key).GetComponentInChildren<T>(includeInactive: true)
         ?? throw new FormatException($"\"{Text(key)}\" has no {typeof(T).Name}");
 

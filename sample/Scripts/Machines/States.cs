@@ -31,6 +31,8 @@ public static class States
         [nameof(VState_NpcLineMove)] = WalkStraight,
         [nameof(VState_SpineMoveTrack)] = WalkTrack,
         [nameof(VState_NpcFollow)] = AtOnce(Follow),
+        [nameof(VState_HoldOfActorAndWorld)] = (n, visit) => Holding.Start(visit, n["holdParam"]),
+        [nameof(VState_HoldOfActorAndActor)] = (n, visit) => Holding.Start(visit, n["holdParamA"], n["holdParamB"]),
     };
 
     private static PlayerMain Player => PlayerMain.Required;
@@ -55,6 +57,8 @@ public static class States
     private static void Play(Node n, Visit visit)
     {
         TakeScreen(n, visit);
+        DialogSelectManager.Ins.DialogIsBegin();
+        visit.Leaving += DialogSelectManager.Ins.DialogIsFinish;
         visit.MiniGame = MainEnter.Call("UIController", "OpenMiNiGame", n.Text("GameABGUID")) as MiNiGameBaseController
             ?? throw new FormatException("the mini-game did not open");
     }
@@ -74,9 +78,8 @@ public static class States
     private static void TakeScreen(Node n, Visit visit)
     {
         Actions.SetControl(false);
-        DialogSelectManager.Ins.DialogIsBegin();
-        MainEnter.Call("UIController", n.Flag("isShopBlood") ? "OpenHeal" : "CloseHeal");
-        visit.Leaving += DialogSelectManager.Ins.DialogIsFinish;
+        if (n.Flag("isShopBlood")) UIController.OpenHeal();
+        else UIController.CloseHeal();
         if (n.Flag("OverPlayerToCanControl")) visit.Leaving += () => Actions.SetControl(true);
     }
 

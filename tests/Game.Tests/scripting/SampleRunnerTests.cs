@@ -1,5 +1,9 @@
 using System.Text;
+using LittleGame;
 using Quillmere.Pack;
+using Quillmere.Presentation;
+using Quillmere.Story;
+using Quillmere.World;
 using VisualStateMachine;
 using static VisualStateMachine.VState_DialogStateBase;
 
@@ -24,7 +28,7 @@ public class SampleRunnerTests
                     "Conds": [{ "$type": "VConds_WaitTime", "TargetState": { "$type": "VState_Empty",
                       "Conds": [{ "$type": "VConds_ReceiveGlobalEvent", "GlobalEventName": "bell" }] } }] } }] }] }
             """);
-        using var game = new HeadlessHost(Sample.Use);
+        using HeadlessHost game = Launch();
         List<(List<DialogItem> Lines, List<OptionItem> Options, Action Complete)> shown = [];
         EventManager.Ins.AddListener("dialogLab",
             e => shown.Add(((List<DialogItem>, List<OptionItem>, Action))e!.Data!));
@@ -50,6 +54,60 @@ public class SampleRunnerTests
         Assert.Null((string?)machine.State);
     }
 
+    [Fact]
+    public void A_case_in_small_runs_from_a_talk_through_a_mini_game_to_the_next_scene()
+    {
+        const string Done = """ "$type": "VConds_OneSelf" """;
+        string export = Export($$"""
+            { "$type": "VStateMachine", "InitState": "#Wait", "$assets": [
+              { "$id": "Wait", "$type": "VState_Empty",
+                "Actions": [{ "$type": "VAction_PlayBGM", "CueInfo": { "SheetName": "BGM", "CueName": "suspicion" } },
+                  { "$type": "VAction_SetPosition", "MoveableGoName": "Baker", "TargetGoName": "Player" }],
+                "Conds": [{ "$type": "VConds_NpcDialogEnter", "NpcUnitGoName": "Baker", "TargetState": "#Walk" }] },
+              { "$id": "Walk", "$type": "VState_SpineMoveTrack", "NpcUnitGoName": "Baker",
+                "MoveTrackGoName": "MoveTrack", "TargetGoName": "Key", "Conds": [{ {{Done}}, "TargetState": "#Take" }] },
+              { "$id": "Take", "$type": "VState_HoldOfActorAndWorld", "Conds": [{ {{Done}}, "TargetState": "#Give" }],
+                "holdParam": { "holdableName": "Key", "aniKeyType": "Time",
+                  "spineParam": { "SpinePlayableGoName": "Baker", "ClipName": "ReachLow" } } },
+              { "$id": "Give", "$type": "VState_HoldOfActorAndActor", "Conds": [{ {{Done}}, "TargetState": "#Follow" }],
+                "holdParamA": { "keyAction": "ToOtherActor", "aniKeyType": "Time", "targetForToOtherActorName": "Player",
+                  "spineParam": { "SpinePlayableGoName": "Baker", "ClipName": "Offer" } },
+                "holdParamB": { "holdableName": "Key", "aniKeyType": "Time",
+                  "spineParam": { "SpinePlayableGoName": "Player", "ClipName": "Reach" } } },
+              { "$id": "Follow", "$type": "VState_NpcFollow", "NpcUnitGoName": "Baker", "MoveTrackGoName": "MoveTrack",
+                "FollowTargetGoName": "Player", "Conds": [{ {{Done}}, "TargetState": "#Refuse" }] },
+              { "$id": "Refuse", "$type": "VState_ShowBubble", "bubbleID": 1,
+                "Conds": [{ {{Done}}, "TargetState": "#Lock" }] },
+              { "$id": "Lock", "$type": "VState_MiNIGame", "GameAB": "MiniGames/Lock", "isShopBlood": true,
+                "Conds": [{ "$type": "VConds_MiNiGameSuccess" },
+                  { "$type": "VConds_MiNiGameCancel", "TargetState": "#Close" }] },
+              { "$id": "Close", "$type": "VState_CloseMiNIGame", "Actions": [{ "$type": "VAction_DropBlood", "blood": 99 }],
+                "Conds": [{ "$type": "VConds_CheckBlood", "TargetState": "#Leave" }] },
+              { "$id": "Leave", "$type": "VState_ChangeScene", "sceneName": "Scripts", "entryKey": "Key/Beside" }] }
+            """);
+        using HeadlessHost game = Launch();
+        Holdable key = VSMTools.FindObject("Key")!.AddComponent<Holdable>();
+        game.Add<MoveTrack>(track => StoredMember.Find(typeof(MoveTrack), "m_points")!
+            .Set(track, new List<Vector2> { new(-9f, 0f), new(9f, 0f) }));
+        List<int> offered = [];
+        DialogSelectManager.Ins.EventAddNpc += offered.Add;
+        dynamic machine = ((dynamic)Run(game, export)[0].viewModel!).Machine;
+
+        game.RunUntil(() => offered.Count > 0);
+        Assert.Equal("suspicion", APPAudioPlayer.Instance!.GetCurrentBGMName());
+        EventManager.Ins.Dispatch(new EventParam(DialogSelectManager.NPC_DIALOG_EVENT, offered[0]));
+        game.RunUntil(() => machine.State == "Take");
+        Assert.Equal(1f, VSMTools.FindObject("Baker")!.Transform.Position.X, 0.1f);
+        game.RunUntil(() => machine.State == "Lock", seconds: 20);
+        Assert.Same(key, PlayerMain.Required.HoldActor.CurrHoldable);
+
+        Stage.FindComponents<UIPostLockCtrl>(includeInactive: true).Single().MiNiGameCancel();
+        game.WaitUntil(() => PlayerMain.Ins?.Basic.Position.X == 2f);
+        game.Run(seconds: 1);
+        Assert.Empty(Stage.FindComponents<UIPostLockCtrl>(includeInactive: true));
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Theory]
     [InlineData("""{ "kind": "VState_PlayVideo" }""", "states.A: the sample's runner has no kind \"VState_PlayVideo\"")]
     [InlineData("""{ "kind": "VState_Empty", "actions": [{ "kind": "VConds_AtOnce" }] }""", "states.A.actions[0]: ")]
@@ -60,7 +118,7 @@ public class SampleRunnerTests
     [InlineData("7", "states.A: expected an object")]
     public void A_bad_machine_is_named_with_its_node_and_the_next_one_runs(string state, string problem)
     {
-        using var game = new HeadlessHost(Sample.Use);
+        using HeadlessHost game = Launch();
         Run(game, $$"""{ "name": "Baker", "start": "A", "states": { "A": {{state}} } }""", """
             { "start": "A", "states": { "A": { "kind": "VState_Empty",
               "actions": [{ "kind": "VAction_RecordVStateMachineMarkBag", "data": { "Mark": "ran" } }] } } }
@@ -77,6 +135,14 @@ public class SampleRunnerTests
         Assert.StartsWith("BuiltIn/Baker.machine.asset.json: InitState: ", error);
     }
 
+    private static HeadlessHost Launch()
+    {
+        var game = new HeadlessHost(options => Sample.Use(options) with { StartScene = "Scripts" });
+        Stage.Load(AssetLibrary.BuiltIn.Load<SceneAsset>("Launch"));
+        game.WaitUntil(() => PlayerMain.Ins?.PlayerStateMachine.CurrentStateName == PlayerStateMachine.PS_Normal);
+        return game;
+    }
+
     private static string Export(string machine)
     {
         using var folder = new TemporaryFolder();
@@ -87,8 +153,6 @@ public class SampleRunnerTests
 
     private static VStateMachinable_Hotfix[] Run(HeadlessHost game, params string[] exports)
     {
-        game.Add<RoutineUtil>().StartRoutine(MainEnter.Instance.LoadHotFixAssembly());
-        game.WaitUntil(() => KRLaunchState.Instance.IsHotfixLoaded);
         SceneVStateMachinableManager register = game.Add<SceneVStateMachinableManager>();
         VStateMachinable_Hotfix[] bridges = [.. exports.Select(export => game.Add<VStateMachinable_Hotfix>(bridge =>
         {
