@@ -102,24 +102,11 @@ public static class Conditions
         void Note(InteractionBlock _, EPattern pattern, EPhase phase) => hasHappened |= (pattern, phase) == wanted;
     }
 
-    /// <summary>Meanwhile the character is on the talk-choice panel whenever the player is in its block.</summary>
+    /// <summary>The character's <see cref="Witness"/> offers the talk, for which its block must be on.</summary>
     private static Func<bool> IsChosenForTalk(Node n, Visit visit)
     {
         NPCUnit npc = n.Find<NPCUnit>("NpcUnitGoName");
-        InteractionBlock block = n.Find<InteractionBlock>("NpcUnitGoName");
-        if (block.PlayerInRange) Offer(block);
-        block.EventOnEnter += Offer;
-        block.EventOnExit += Withdraw;
-        visit.Leaving += () =>
-        {
-            block.EventOnEnter -= Offer;
-            block.EventOnExit -= Withdraw;
-            Withdraw(block);
-        };
+        npc.InteractionBlock?.EnableInteraction = true;
         return visit.Hear(DialogSelectManager.NPC_DIALOG_EVENT, npc.NpcID);
-
-        void Offer(InteractionBlock _) => npc.Dialog.PlayerEnterCallback();
-
-        void Withdraw(InteractionBlock _) => npc.Dialog.PlayerExitCallback();
     }
 }

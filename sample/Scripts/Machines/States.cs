@@ -18,7 +18,7 @@ public static class States
         [nameof(VState_DialogNormalNew)] = Talk,
         [nameof(VState_ShowBubble)] = Refuse,
         [nameof(VState_MiNIGame)] = Play,
-        [nameof(VState_CloseMiNIGame)] = AtOnce(_ => MainEnter.Call("UIController", "CloseMiNiGame")),
+        [nameof(VState_CloseMiNIGame)] = AtOnce(_ => UIController.CloseMiNiGame()),
         [nameof(VState_HeiPingChuZi)] = Narrate,
         [nameof(VState_CameraOrtSizeLerp)] = Zoom,
         [nameof(VState_ChangeScene)] = (n, _) => SceneController.Change(n.Text("sceneName"), n.Text("entryKey")),
@@ -59,8 +59,7 @@ public static class States
         TakeScreen(n, visit);
         DialogSelectManager.Ins.DialogIsBegin();
         visit.Leaving += DialogSelectManager.Ins.DialogIsFinish;
-        visit.MiniGame = MainEnter.Call("UIController", "OpenMiNiGame", n.Text("GameABGUID")) as MiNiGameBaseController
-            ?? throw new FormatException("the mini-game did not open");
+        visit.MiniGame = UIController.OpenMiNiGame(n.Text("GameABGUID"));
     }
 
     /// <summary>Words on black, until their time is up or the player has had enough.</summary>
