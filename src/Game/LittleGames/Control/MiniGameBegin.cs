@@ -8,7 +8,7 @@ namespace LittleGame;
 /// <summary>The title card of a mini-game. Its script is always "MiniGameBegin", whatever the scene says.</summary>
 public class MiniGameBegin : BaseView
 {
-    [UILabelLanguage(LanguageLableType.UIAbout, "")] public string? contentStr;
+    [UILabelLanguage(LanguageLableType.UIAbout, "MiniGameBeginTitle", findLevel: 1)] public string? contentStr;
     [HideProperty] public float duration = 0.4f;
     [HideProperty] public TitleEffect? titleEffect;
     [HideProperty] public CanvasGroup? rootGroup;

@@ -1,3 +1,5 @@
+using MainGame;
+
 namespace LittleGame;
 
 /// <summary>The level data of a search for the key positions in a picture.</summary>
@@ -7,7 +9,7 @@ public class LittleGameGuanJianWeiZhi : Component
     public bool isNewKanCha;
 
     /// <summary>The title's language key.</summary>
-    public string? titleTag;
+    [UILabelLanguage(LanguageLableType.UIAbout, "GuanJianWeiZhiTitle", label: "标题")] public string? titleTag;
 
     /// <summary>A rectangle of the picture.</summary>
     [Storable]

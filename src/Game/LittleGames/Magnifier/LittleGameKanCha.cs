@@ -1,10 +1,12 @@
+using MainGame;
+
 namespace LittleGame;
 
 /// <summary>The level data of a magnifier survey.</summary>
 public class LittleGameKanCha : Component
 {
     /// <summary>The language key of the title over the second messages.</summary>
-    public string? m_shiGeTitle;
+    [UILabelLanguage(LanguageLableType.UIAbout, "ShiGeTitle", findLevel: 1)] public string? m_shiGeTitle;
 
     [Stored] private List<KanChaHotArea> m_hotAreas = [];
     [Stored] private bool m_useShiGe = true;

@@ -51,7 +51,7 @@ public sealed class VAction_RefreshCaseCharacter : VActionBase
 public sealed class VAction_StartCase : VActionBase
 {
     [CaseBaseShow] public BagCase_Base Case = new();
-    public CaseEvent caseEvent;
+    [StringCNShow("类型", "sequentialEnum")] public CaseEvent caseEvent;
 
     /// <summary>Start, end.</summary>
     public enum CaseEvent { 开始案件, 结束案件 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using MainGame;
 using static Interaction.InteractionBlock;
 using static VisualStateMachine.VSMFunction;
 
@@ -7,9 +8,9 @@ namespace VisualStateMachine;
 /// <summary>Opens another scene.</summary>
 public sealed class VAction_ChangeScene : VActionBase
 {
-    public string? sceneName;
-    public bool isAdditive = true;
-    public string? entryKey;
+    [StringCNShow("场景名称:", "string")] public string? sceneName;
+    [StringCNShow("为附加式切换:", "bool")] public bool isAdditive = true;
+    [StringCNShow("入口标识:", "string")] public string? entryKey;
 
     public override JsonObject SerializeToJson() =>
         new() { ["sceneName"] = sceneName, ["isAdditive"] = isAdditive, ["entryKey"] = entryKey };

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using MainGame;
 using Quillmere.Presentation;
 using static VisualStateMachine.VSMFunction;
 
@@ -10,8 +11,8 @@ public sealed class VAction_PlayAudioEffect : VActionBase
 {
     public AudioCueInfo CueInfo = new();
     [ObjectShow(needEmpty = true)] public string? EffectTargetObject;
-    public int LoopTimes;
-    public float LoopInterval;
+    [StringCNShow("循环次数（0代表不循环，1代表循环1次即播两次）:", "int")] public int LoopTimes;
+    [StringCNShow("循环间隔:", "float")] public float LoopInterval;
 
     public override JsonObject SerializeToJson() => new()
     {
@@ -37,7 +38,7 @@ public sealed class VAction_StopAudioEffect : VActionBase
 public sealed class VAction_PlayBGM : VActionBase
 {
     public AudioCueInfo CueInfo = new();
-    public bool WithOutFade;
+    [StringCNShow("无淡入:", "bool")] public bool WithOutFade;
 
     public override JsonObject SerializeToJson() =>
         new() { ["SheetName"] = CueInfo.SheetName, ["CueName"] = CueInfo.CueName, ["WithOutFade"] = WithOutFade };
@@ -47,7 +48,7 @@ public sealed class VAction_PlayBGM : VActionBase
 [ActionShow("停止音乐", "停止背景音乐"), VSMFunctionType(播放类)]
 public sealed class VAction_StopBGM : VActionBase
 {
-    public bool WithOutFade;
+    [StringCNShow("无淡出:", "bool")] public bool WithOutFade;
 
     public override JsonObject SerializeToJson() => new() { ["WithOutFade"] = WithOutFade };
 }
@@ -56,7 +57,7 @@ public sealed class VAction_StopBGM : VActionBase
 [ActionShow("压低音乐", "是否压低背景音乐："), VSMFunctionType(播放类)]
 public sealed class VAction_LowBGM : VActionBase
 {
-    public bool LowBGM;
+    [StringCNShow("调低背景音乐:", "bool")] public bool LowBGM;
 
     public override JsonObject SerializeToJson() => new() { ["LowBGM"] = LowBGM };
 }

@@ -1,3 +1,4 @@
+using MainGame;
 using Quillmere.Presentation;
 
 namespace Quillmere.World;
@@ -8,7 +9,7 @@ public sealed class Holdable : Component
     private const int c_orderAboveHolder = 3;
 
     public string onlyName = "";
-    public string showName = "";
+    [UILabelLanguage(LanguageLableType.UIAbout, "Pendantable")] public string showName = "";
     public int interactType;
     private SpriteRenderer? m_sr;
     private YSortable? m_parentYSortable;
