@@ -60,7 +60,7 @@ public sealed class GuiTests
     {
         using var game = new HeadlessHost();
         string text = "";
-        Show(game, () => text = GuiLayout.TextField(text));
+        Show(game, () => text = Gui.TextField(new Rect(0f, 0f, 400f, 26f), text));
 
         game.Keyboard.Tap(Key.Backspace);
         game.Keyboard.Type("钟 <b>😀");

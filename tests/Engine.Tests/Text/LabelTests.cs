@@ -61,7 +61,8 @@ public sealed class LabelTests
         var settings = new TextSettings(20f, AssetLibrary.BuiltIn.Load<Font>("Whole"));
         Assert.Equal(40f, TextLayout.Measure("钟楼", settings).X, tolerance: 0.01f);
         Assert.All(["Cut.ttf", "Flipped.ttf", "Words.otf"], address =>
-            Assert.Equal(address, Assert.Throws<ContentException>(() => AssetLibrary.BuiltIn.Load<Font>(address)).File));
+            Assert.Equal(
+                address, Assert.Throws<ContentException>(() => AssetLibrary.BuiltIn.Load<Font>(address)).File));
     }
 
     [Fact]

@@ -66,5 +66,6 @@ public sealed class TextLayoutTests
         return layout.Characters.ToArray();
     }
 
-    private static string TextOf(IEnumerable<TextCharacter> characters) => string.Concat(characters.Select(c => c.Value));
+    private static string TextOf(IEnumerable<TextCharacter> characters) =>
+        string.Concat(characters.Select(c => c.Value));
 }

@@ -65,7 +65,7 @@ public sealed class OverlayTests
     }
 
     [Fact]
-    public void The_clipping_tool_counts_the_corners_of_each_outline()
+    public void The_clipping_tool_counts_corners_and_switches_unseen_updates()
     {
         using var game = new HeadlessHost();
         game.BuiltInFiles["Porthole.skeleton.json"] = """
@@ -80,6 +80,13 @@ public sealed class OverlayTests
             ["Use Clipping: 2", "name: SkeletonRenderer, spineName: Porthole clipping vertices count: 3",
                 "use clipping count: 1"],
             game.Log.Lines);
+
+        List<SkeletonRenderer> all = Stage.FindComponents<SkeletonRenderer>();
+        SpineClippingTest.NotUpdateWhenInvisible();
+        Assert.All(all, each => Assert.Equal(UnseenUpdate.Nothing, each.WhileUnseen));
+        SpineClippingTest.UpdateAllWhenInvisible();
+        Assert.All(all, each => Assert.Equal(UnseenUpdate.Full, each.WhileUnseen));
+        Assert.Contains("UpdateAllWhenInvisible name: SkeletonRenderer, spineName: Porthole", game.Log.Lines);
     }
 
     private static HeadlessHost WithOverlay()

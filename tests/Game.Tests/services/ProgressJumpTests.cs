@@ -33,6 +33,24 @@ public sealed class ProgressJumpTests
         Assert.Equal(4f, game.Player.Transform.Position.X, tolerance: 0.1f);
     }
 
+    [Fact]
+    public void Bounds_without_a_camera_go_to_the_one_that_follows_the_player()
+    {
+        using var game = TestGame.WithPlayerOnFloor(prepare: early =>
+        {
+            early.BuiltInFiles["Rig.template.json"] = """
+                { "components": [{ "$type": "CameraManager", "m_vc": "#Follow" }], "children": [
+                  { "name": "Follow", "components": [
+                    { "$type": "VirtualCamera" }, { "$type": "FollowBody" }, { "$type": "CameraConfiner" }] }] }
+                """;
+            early.LoadScripts();
+        });
+        game.Player.Transform.SetParent(AssetLibrary.BuiltIn.Load<StageObject>("Rig").Instantiate().Transform);
+        BoxCollider bounds = game.AddBox(new(4f, 50f), Vector2.One);
+        JumpWith(game, new FakeSaveData { CameraCollider = bounds }).LoadByIndex(0);
+        Assert.Same(bounds, Stage.FindComponent<CameraConfiner>()!.BoundingShape);
+    }
+
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(1, 1)]

@@ -120,7 +120,8 @@ public sealed class AuthoringToolTests : IDisposable
 
     private void Write(string file, string text) => AtomicFile.WriteText(_project[file], text);
 
-    private string Saved() => Json.ToText(Json.ParseObject(File.ReadAllBytes(_project[TableFile]), ""), indented: false);
+    private string Saved() =>
+        Json.ToText(Json.ParseObject(File.ReadAllBytes(_project[TableFile]), ""), indented: false);
 
     private sealed class Evidence : DataAsset
     {

@@ -102,6 +102,22 @@ public class CatalogTests
     }
 
     [Fact]
+    public void Older_stored_forms_load_and_are_stored_again()
+    {
+        using var game = new HeadlessHost();
+        OlderForms old = game.RoundTrip(game.LoadAsset<OlderForms>("""
+            { "$type": "OlderForms", "Skin": { "lable": "calm" },
+              "Clips": { "values": [{ "animName": "nod", "duration": "1" }] },
+              "Names": { "keys": [1, 2, 3], "values": ["案件2_ID7_x", "a_b", "案件"] },
+              "Events": { "m_keys": ["door"], "m_values": [{ "data": [4, 5] }] } }
+            """));
+        Assert.Equal("calm", old.Skin.skinLable);
+        Assert.Equal(["1", "0", "0", "0", "0"], old.Clips.Select(clip => clip.duration));
+        Assert.Equal(["ID7", "a_b", "案件"], old.Names.Values);
+        Assert.Equal([4, 5], old.Events["door"]);
+    }
+
+    [Fact]
     public void Records_are_mapped_field_by_field()
     {
         using var game = new HeadlessHost();
@@ -119,6 +135,8 @@ public class CatalogTests
         using var game = new HeadlessHost(options => options with { Device = new() { Language = language } });
         Assert.Equal(tip, SimpleLocalization.Localization.GetString("Tip"));
         Assert.Null(SimpleLocalization.Localization.GetString("Missing"));
+        SimpleLocalization.Localization.currentLanguage = null;
+        Assert.Null(SimpleLocalization.Localization.GetString("Tip"));
     }
 
     [Fact]
@@ -137,5 +155,13 @@ public class CatalogTests
         picture.SetImgInfo("Signs", "Bakery", LocalizationLanguageType.CN);
         picture.SetSprite();
         Assert.Null(image.Sprite);
+    }
+
+    public sealed class OlderForms : DataAsset
+    {
+        public SpineSkinModel Skin = new();
+        public PaintingSettingList Clips = [];
+        public EvidenceNameDictionary Names = [];
+        public StringListEventIdsDictionary Events = [];
     }
 }

@@ -29,6 +29,9 @@ public sealed class MenuEffectTests : IDisposable
         _game.Run(seconds: 0.1);
         Assert.Equal(["start", "finish", "callback"], heard);
 
+        title.PlayAnim("A𠮷 ", null);
+        Assert.Equal("A𠮷", label.Text);
+
         IEnumerable<(float, float)> Looks() =>
             Enumerable.Range(0, 2).Select(i => (label.Animator.GetAlpha(i), label.Animator.GetScale(i)));
     }

@@ -63,6 +63,27 @@ public class PointerButtonTests
         Assert.True(clicks == 0 && view.VerticalPosition < 0.95f);
         game.Mouse.Click(s_inside);
         Assert.Equal(1, clicks);
+
+        game.Mouse.Drag(s_inside, new Vector2(50f, 150f), release: false);
+        view.Content.Owner.SetActive(false);
+        game.Mouse.Release();
+        game.Step();
+        view.Content.Owner.SetActive(true);
+        Assert.False(view.IsDragging);
+        game.Mouse.Click(s_inside);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void A_click_that_switches_the_event_system_off_is_released_once()
+    {
+        using var game = new HeadlessHost();
+        UIEventListener listener = UIEventListener.Get(game.AddCanvas().AddBox("Box", 0, 0, 200, 200).Owner);
+        int releases = 0;
+        listener.onPointerUp += (_, _) => releases++;
+        listener.onPointerClick += (_, _) => EventSystem.Current!.Enabled = false;
+        game.Mouse.Click(s_inside);
+        Assert.Equal((null, 1), (EventSystem.Current, releases));
     }
 
     [Theory]

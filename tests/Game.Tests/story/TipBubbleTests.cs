@@ -98,6 +98,20 @@ public sealed class TipBubbleTests : IDisposable
     }
 
     [Fact]
+    public void A_new_bubble_puts_out_the_pictures_of_one_that_is_still_fading()
+    {
+        Show(0);
+        _game.Run(seconds: 2);
+        EventManager.Ins.Dispatch(GlobalEventName.UnNegativeFeedback);
+        _game.Run(seconds: 1.1);
+        Show(0);
+        _game.Run(seconds: 0.6);
+        Assert.Equal([0, 2], Bubbles.Select(bubble => bubble.Owner.GetComponentsInChildren<CanvasGroup>().Count));
+        _game.Run(seconds: 0.6);
+        Assert.Single(Bubbles);
+    }
+
+    [Fact]
     public void A_bubble_with_nothing_to_show_says_so()
     {
         Show(1);

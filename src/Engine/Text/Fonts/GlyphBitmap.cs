@@ -1,6 +1,6 @@
 namespace Quillmere.Text;
 
-/// <summary>How much of each pixel a glyph covers, top row first. Left and top are counted from the pen, y up.</summary>
+/// <summary>How much of each pixel a glyph covers, top row first. Left and top count from the pen, y up.</summary>
 internal readonly record struct GlyphBitmap(int Left, int Top, int Width, int Height, byte[] Coverage)
 {
     public static GlyphBitmap Box(float pixelsPerEm)

@@ -4,7 +4,7 @@ using static StbTrueTypeSharp.StbTrueType;
 
 namespace Quillmere.Text;
 
-/// <summary>The outlines of a font file; of a collection, its first face. All of the rasteriser's use is here.</summary>
+/// <summary>The outlines of a font file; of a collection, its first face. Only this uses the rasteriser.</summary>
 internal sealed unsafe class Typeface
 {
     private const int HeaderSize = 12;
@@ -63,7 +63,7 @@ internal sealed unsafe class Typeface
         return new GlyphBitmap(left, -top, width, height, coverage);
     }
 
-    /// <summary>The rasteriser checks no bounds, so a file that is cut short or damaged has to be caught first.</summary>
+    /// <summary>The rasteriser checks no bounds, so a file that is cut short or damaged must be caught first.</summary>
     private static bool HoldsItsTables(ReadOnlySpan<byte> file, int start, bool isTrusted)
     {
         if (start < 0 || start > file.Length - HeaderSize) return false;

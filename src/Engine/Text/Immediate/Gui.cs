@@ -34,7 +34,8 @@ public static class Gui
     {
         Finger? finger = HolderOf(area);
         bool isPressed = finger is not null && area.Contains(Flip(finger.Position));
-        s_controls.Add(new GuiControl(GuiControlKind.Button, area, text, style ?? ButtonStyle, StateOf(area, isPressed)));
+        GuiControlState state = StateOf(area, isPressed);
+        s_controls.Add(new GuiControl(GuiControlKind.Button, area, text, style ?? ButtonStyle, state));
         return isPressed && finger is { WasReleased: true, WasCancelled: false };
     }
 

@@ -28,14 +28,9 @@ public static class GuiLayout
 
     /// <summary>A <see cref="Gui.ScrollBar"/> that takes all the width there is.</summary>
     public static float ScrollBar(float value, float thumb, float min, float max, float height = 18f) =>
-        Gui.ScrollBar(PlaceAcross(height), value, thumb, min, max);
-
-    /// <summary>A <see cref="Gui.TextField"/> that takes all the width there is.</summary>
-    public static string TextField(string text, float height = 26f) => Gui.TextField(PlaceAcross(height), text);
+        Gui.ScrollBar(Place(new Vector2(s_flow.Area.Width - 2f * Gap, height)), value, thumb, min, max);
 
     internal static void Reset() => s_flow = new Flow(new Rect(Vector2.Zero, Screen.Size), Vector2.Zero);
-
-    private static Rect PlaceAcross(float height) => Place(new Vector2(s_flow.Area.Width - 2f * Gap, height));
 
     private static Rect Place(string? text, float? width, float? height, GuiStyle style)
     {

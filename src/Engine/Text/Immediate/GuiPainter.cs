@@ -38,7 +38,7 @@ internal static class GuiPainter
         }
     }
 
-    /// <summary>A text too long for its field slides to the left, so that the caret at its end stays in sight.</summary>
+    /// <summary>A text too long for its field slides left, so that the caret at its end stays in sight.</summary>
     private static void PaintTyping(in GuiControl field)
     {
         const float Margin = 6f;
@@ -73,7 +73,8 @@ internal static class GuiPainter
         Graphics.Batcher.Use(null, atlas.Picture);
 
         // A shadow keeps bare text readable on any scene.
-        Graphics.Batcher.Draw(s_mesh.Triangles, Matrix4x4.CreateTranslation(1f, -1f, 0f), Color.Black with { A = 0.6f });
+        Color shadow = Color.Black with { A = 0.6f };
+        Graphics.Batcher.Draw(s_mesh.Triangles, Matrix4x4.CreateTranslation(1f, -1f, 0f), shadow);
         Graphics.Batcher.Draw(s_mesh.Triangles, Matrix4x4.Identity, Color.White);
     }
 

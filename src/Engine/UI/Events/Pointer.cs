@@ -33,16 +33,23 @@ internal sealed class Pointer(EventSystem system)
 
     public void Release(bool isCancelled)
     {
-        UIEvents.PointerUp.Send(_pressed, Data);
+        // Let go first: a handler that switches the event system off has this pointer released again.
+        (StageObject? pressed, StageObject? clickable) = (_pressed, _clickable);
+        _pressed = _clickable = null;
+        UIEvents.PointerUp.Send(pressed, Data);
         if (!isCancelled)
         {
-            if (UIEvents.PointerClick.FindHandler(Data.Hit) == _clickable) UIEvents.PointerClick.Send(_clickable, Data);
+            if (UIEvents.PointerClick.FindHandler(Data.Hit) == clickable) UIEvents.PointerClick.Send(clickable, Data);
             if (Data.IsDragging) UIEvents.Drop.Send(UIEvents.Drop.FindHandler(Data.Hit), Data);
         }
 
-        if (Data.IsDragging) UIEvents.EndDrag.Send(Data.Dragged, Data);
-        _pressed = _clickable = Data.Dragged = null;
-        Data.IsDragging = false;
+        if (Data.IsDragging)
+        {
+            Data.IsDragging = false;
+            UIEvents.EndDrag.Send(Data.Dragged, Data);
+        }
+
+        Data.Dragged = null;
     }
 
     public void Scroll(Vector2 notches)

@@ -25,6 +25,15 @@ public class LoadManager
     public void LoadAsset<T>(ContentReference? reference, Action<bool, T?> onComplete, bool autoRelease = false)
         where T : EngineObject => Start(nameof(LoadAsset), reference, onComplete, autoRelease);
 
+    /// <summary>Goes on in the update phase after the load has ended; with null if it failed.</summary>
+    internal async Task<T?> AwaitAsset<T>(string address) where T : EngineObject
+    {
+        (bool IsDone, T? Asset) load = default;
+        LoadAsset<T>(address, (_, asset) => load = (true, asset));
+        await FrameTask.Until(() => load.IsDone);
+        return load.Asset;
+    }
+
     public IEnumerator LoadAssetRoutine<T>(string address, Action<bool, T?> onComplete, bool autoRelease = false)
         where T : EngineObject
     {

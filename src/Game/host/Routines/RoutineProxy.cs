@@ -26,17 +26,7 @@ public class RoutineProxy : Component
         checkpoint.Success();
     }
 
-    protected override void Awake()
-    {
-        if (instance.IsAlive())
-        {
-            Owner.Destroy();
-            return;
-        }
-
-        instance = this;
-        Owner.KeepAcrossScenes();
-    }
+    protected override void Awake() => this.TryBecome(ref instance);
 
     protected override void OnDisable() => KRLoger.LogWarning(disableWarningMsg);
 }

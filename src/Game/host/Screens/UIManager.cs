@@ -51,19 +51,17 @@ public class UIManager : Component
     {
         uiDic.Remove(type);
         opening.Add(type);
-        (bool IsDone, StageObject? Template) load = default;
-        LoadManager.Instance.LoadAsset<StageObject>(type.ToString(), (_, template) => load = (true, template));
-        await FrameTask.Until(() => load.IsDone);
+        StageObject? template = await LoadManager.Instance.AwaitAsset<StageObject>(type.ToString());
         opening.Remove(type);
 
-        if (load.Template is null || MainCanvas?.Transform is not { } parent)
+        if (template is null || MainCanvas?.Transform is not { } parent)
         {
-            ErrorManager.Error($"{type} cannot open: there is no {(load.Template is null ? "template" : "canvas")}.");
+            ErrorManager.Error($"{type} cannot open: there is no {(template is null ? "template" : "canvas")}.");
             return;
         }
 
         if (type == UIType.UIDialogLable) parent = parent.Find("Dialog") ?? parent;
-        uiDic[type] = load.Template.Instantiate(parent);
+        uiDic[type] = template.Instantiate(parent);
         uiDic[type].Transform.LocalPosition = Vector3.Zero;
     }
 }

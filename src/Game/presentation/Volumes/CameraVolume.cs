@@ -24,10 +24,5 @@ public class CameraVolume : Component
         checkpoint.Success();
     }
 
-    protected override void Awake()
-    {
-        if (!instance.IsAlive()) instance = this;
-        if (instance == this) Owner.KeepAcrossScenes();
-        else Owner.Destroy();
-    }
+    protected override void Awake() => this.TryBecome(ref instance);
 }

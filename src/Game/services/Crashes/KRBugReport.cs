@@ -51,15 +51,12 @@ public class KRBugReport : Component
 
     protected override void Awake()
     {
-        if (instance.IsAlive())
+        if (!this.TryBecome(ref instance))
         {
             KRLoger.LogError("已存在KRBugReport实例，无法再创建.");
-            Owner.Destroy();
             return;
         }
 
-        instance = this;
-        Owner.KeepAcrossScenes();
         logDirectory = Path.Combine(Application.DataFolder, "logs");
         logPath = Path.Combine(logDirectory, logFileName);
         EngineLog.Written += OnLogMessageReceived;

@@ -35,6 +35,7 @@ public class DebugUtil : Component
     private float solutionScale = 1f;
     private float timeCount;
     private float frameCount;
+    private int lastFPS;
     private string m_fpsLabel = "FPS: 0";
 
     public static DebugUtil? Instance
@@ -58,12 +59,7 @@ public class DebugUtil : Component
 
     public void OnDebugButtonClicked() => show = !show;
 
-    protected override void Awake()
-    {
-        if (!instance.IsAlive()) instance = this;
-        if (instance == this) Owner.KeepAcrossScenes();
-        else Owner.Destroy();
-    }
+    protected override void Awake() => this.TryBecome(ref instance);
 
     protected override void OnEnable() => KRLoger.EnableLog = true;
 
@@ -86,7 +82,8 @@ public class DebugUtil : Component
         frameCount++;
         if (timeCount > c_secondsToASample)
         {
-            m_fpsLabel = $"FPS: {(int)MathF.Ceiling(frameCount / timeCount)}";
+            lastFPS = (int)MathF.Ceiling(frameCount / timeCount);
+            m_fpsLabel = $"FPS: {lastFPS}";
             timeCount = frameCount = 0f;
         }
 

@@ -5,8 +5,8 @@ public class CSTestManager : Component
 {
     public ComputeProgram computeShader = null!;
 
-    private readonly Triple[] inputDatas = [new(1f, 2f, 3f), new(4f, 5f, 6f), new(7f, 8f, 9f)];
-    private readonly Triple[] outputDatas = new Triple[3];
+    private readonly @data[] inputDatas = [new(1f, 2f, 3f), new(4f, 5f, 6f), new(7f, 8f, 9f)];
+    private readonly @data[] outputDatas = new @data[3];
 
     protected override void Start() => Log(inputDatas);
 
@@ -14,17 +14,17 @@ public class CSTestManager : Component
     {
         // A driver without kernels is reported once, by the next line, and not in every frame.
         Enabled = ComputeProgram.IsSupported;
-        using GpuBuffer<Triple> input = new(inputDatas), output = new(outputDatas);
+        using GpuBuffer<@data> input = new(inputDatas), output = new(outputDatas);
         computeShader.Run("CSMain", (inputDatas.Length, 1, 1),
             KernelArgument.Of("inputDatas", input), KernelArgument.Of("outputData", output));
         output.ReadInto(outputDatas);
         Log(outputDatas);
     }
 
-    private static void Log(Triple[] records)
+    private static void Log(@data[] records)
     {
         foreach (float value in records.SelectMany(each => new[] { each.a, each.b, each.c })) EngineLog.Info(value);
     }
 
-    private readonly record struct Triple(float a, float b, float c);
+    private readonly record struct @data(float a, float b, float c);
 }

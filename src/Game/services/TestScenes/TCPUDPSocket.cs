@@ -55,7 +55,11 @@ public class TCPUDPSocket : Component
     /// <summary>All that has come since the last call. It never waits.</summary>
     public string Read_UDPReceive()
     {
-        lock (r_unread) return Interlocked.Exchange(ref recvdata, "");
+        lock (r_unread)
+        {
+            (string returnstr, recvdata) = (recvdata, "");
+            return returnstr;
+        }
     }
 
     /// <summary>When this returns, the port is free and the thread has ended.</summary>

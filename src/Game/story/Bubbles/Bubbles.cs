@@ -39,14 +39,6 @@ public class Bubbles : Component
 
     protected override void Awake()
     {
-        if (instance.IsAlive())
-        {
-            KRLoger.LogError("此气泡资源缓存组件已存在实例，请不要重复实例化此组件!");
-            Owner.Destroy();
-            return;
-        }
-
-        instance = this;
-        Owner.KeepAcrossScenes();
+        if (!this.TryBecome(ref instance)) KRLoger.LogError("此气泡资源缓存组件已存在实例，请不要重复实例化此组件!");
     }
 }

@@ -4,7 +4,9 @@ namespace MainGame;
 public class DragButton : Button, IHandlesDrag, IHandlesBeginDrag, IHandlesEndDrag
 {
     private ScrollView? scrollRect;
-    private bool isDraging;
+    private PointerData? drag;
+
+    private bool isDraging => drag is not null;
 
     public override void OnPointerClick(PointerData data)
     {
@@ -15,15 +17,22 @@ public class DragButton : Button, IHandlesDrag, IHandlesBeginDrag, IHandlesEndDr
 
     public virtual void OnBeginDrag(PointerData data)
     {
-        isDraging = true;
+        drag = data;
         UIEvents.BeginDrag.Send(scrollRect?.Owner, data);
     }
 
     public virtual void OnEndDrag(PointerData data)
     {
-        isDraging = false;
+        drag = null;
         UIEvents.EndDrag.Send(scrollRect?.Owner, data);
     }
 
     protected override void Awake() => scrollRect = Transform.Parent?.Owner.GetComponentInParent<ScrollView>();
+
+    // Hidden in mid-drag, it would miss the end: the view would stay held, and the next click be lost.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (drag is not null) OnEndDrag(drag);
+    }
 }

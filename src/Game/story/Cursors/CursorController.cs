@@ -10,8 +10,12 @@ public sealed class CursorController : Component
 
     private static CursorController? instance;
 
+    private CursorData? defaultCursorData;
     private CursorData? currentCursorData;
     private bool isPressed;
+    private bool isVisible = true;
+    private bool isAutoHide = true;
+    private float autoHideDelay = c_shortestAutoHideDelay;
     private Vector2 mousePosition;
     private float autoHideTimer;
     private bool shouldAutoHide;
@@ -21,18 +25,18 @@ public sealed class CursorController : Component
 
     public bool IsEnabled { get; private set; }
 
-    public CursorData? DefaultCursorData { get; private set; }
+    public CursorData? DefaultCursorData => defaultCursorData;
 
-    public bool IsVisible { get; set => field = IsEnabled ? value : field; } = true;
+    public bool IsVisible { get => isVisible; set => isVisible = IsEnabled ? value : isVisible; }
 
-    public bool IsAutoHide { get; set => field = IsEnabled ? value : field; } = true;
+    public bool IsAutoHide { get => isAutoHide; set => isAutoHide = IsEnabled ? value : isAutoHide; }
 
     /// <summary>Seconds of rest before the cursor hides; five at least.</summary>
     public float AutoHideDelay
     {
-        get;
-        set => field = IsEnabled ? MathF.Max(value, c_shortestAutoHideDelay) : field;
-    } = c_shortestAutoHideDelay;
+        get => autoHideDelay;
+        set => autoHideDelay = IsEnabled ? MathF.Max(value, c_shortestAutoHideDelay) : autoHideDelay;
+    }
 
     public static CursorController CreateInstance() =>
         instance ?? new StageObject(nameof(CursorController)).AddComponent<CursorController>();
@@ -46,15 +50,9 @@ public sealed class CursorController : Component
 
     protected override void Awake()
     {
-        if ((instance ??= this) != this)
-        {
-            Owner.Destroy();
-            return;
-        }
-
+        if (!this.TryBecome(ref instance)) return;
         IsEnabled = KRLaunchState.Instance.Windows;
-        if (IsEnabled) SetCursor(DefaultCursorData = CursorDataPresets.DefaultData);
-        Owner.KeepAcrossScenes();
+        if (IsEnabled) SetCursor(defaultCursorData = CursorDataPresets.DefaultData);
     }
 
     protected override void Update()
@@ -66,7 +64,9 @@ public sealed class CursorController : Component
             ApplyPicture();
         }
 
-        if (mousePosition != Mouse.Position) (mousePosition, autoHideTimer, shouldAutoHide) = (Mouse.Position, 0f, false);
+        Vector2 mousePositionLastFrame = mousePosition;
+        mousePosition = Mouse.Position;
+        if (mousePosition != mousePositionLastFrame) (autoHideTimer, shouldAutoHide) = (0f, false);
         else autoHideTimer += Time.UnscaledDelta;
         shouldAutoHide |= IsAutoHide && autoHideTimer > AutoHideDelay;
         Cursor.IsVisible = IsVisible && !shouldAutoHide;

@@ -84,10 +84,11 @@ public sealed class DialogTextEffect : Component
     private float curSpeedRatio = 1f;
     private float curTimeScale = 1f;
     private bool talkOnPause;
+    private bool isPlaybreakChar;
     private bool _isStopped;
 
     /// <summary>Whether the rest of a line is being skipped.</summary>
-    public bool IsPlaybreakChar { get; private set; }
+    public bool IsPlaybreakChar => isPlaybreakChar;
 
     public float totalPlayTime => sequence?.Duration ?? 0f;
 
@@ -102,7 +103,7 @@ public sealed class DialogTextEffect : Component
 
     /// <summary>The label of each animation tag of the prepared line.</summary>
     public List<string> GetAllInsertSpineLabel() =>
-        [.. Regex.Matches(rawContent, insertSpine, RegexOptions.Singleline).Select(tag => Part(tag.Groups[1].Value, 0))];
+        [.. TextEffectUtil.Regex(insertSpine).Matches(rawContent).Select(tag => Part(tag.Groups[1].Value, 0))];
 
     /// <summary>Takes a line apart, and hides the text.</summary>
     public void ContentPrepare(string? line)
@@ -266,14 +267,14 @@ public sealed class DialogTextEffect : Component
     private Sequence BeginSequence(Action? callback, bool isSkip)
     {
         ForgetActions();
-        (IsPlaybreakChar, _isStopped) = (isSkip, false);
+        (isPlaybreakChar, _isStopped) = (isSkip, false);
         sequence?.Kill();
         sequence = Tweens.Sequence();
         sequence.TimeScale = curTimeScale;
         sequence.WithClock(TweenClock.FixedStep).BoundTo(this).OnComplete(() =>
         {
             StopTextSoundEffect();
-            (IsPlaybreakChar, sequence, detailText.Opacity) = (false, null, 1f);
+            (isPlaybreakChar, sequence, detailText.Opacity) = (false, null, 1f);
             callback?.Invoke();
         });
         return sequence;
@@ -327,7 +328,7 @@ public sealed class DialogTextEffect : Component
 
     private void AppendActions(Sequence typing, List<string> entries)
     {
-        bool isSkip = IsPlaybreakChar;
+        bool isSkip = isPlaybreakChar;
         foreach (string entry in entries)
         {
             if (TextEffectUtil.IsSpeedControlSymbol(entry, speedUpSymbol, speedRatio, resetSpeedSymbol, 1f)

@@ -77,7 +77,7 @@ public static class TextEffectUtil
         string? s, char speedUpSymbol, float speedRatio, char resetSymbol, float baseRatio) =>
         s is [char c] ? IsSpeedControlSymbol(c, speedUpSymbol, speedRatio, resetSymbol, baseRatio) : (false, baseRatio);
 
-    /// <summary>A rough play time in seconds: blanks and speed symbols count as characters, and no speed lasts.</summary>
+    /// <summary>A rough play time in seconds: blanks and speed symbols count as letters, and no speed lasts.</summary>
     public static float DurationOfText(string line, float gap, float fade, List<SymbolTimePair> delays,
         List<SymbolTimePair> punctuations, char speedUpSymbol, float speedRatio, char resetSymbol, float baseRatio)
     {

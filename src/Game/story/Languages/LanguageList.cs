@@ -13,7 +13,7 @@ public enum LanguageLableType
     UIAbout,
 }
 
-/// <summary>The language catalog. Its operations serve the <see cref="LanguageLableType.UIAbout"/> table only.</summary>
+/// <summary>The language catalog. Its operations serve only <see cref="LanguageLableType.UIAbout"/>.</summary>
 public class LanguageList : DataAsset
 {
     /// <summary>By <see cref="LanguageLableType"/>.</summary>

@@ -3,13 +3,17 @@ namespace SimpleLocalization;
 /// <summary>A few phrases that need no content, in the device's language.</summary>
 public static class Localization
 {
+    private static bool s_isChosen;
+
+    /// <summary>The device's, until another or none is set.</summary>
     public static Language? currentLanguage
     {
-        get => field ??= Application.Options.Device.Language.Split('-')[0] == "zh"
-            ? Languages.Chinese
-            : Languages.English;
-        set;
+        get => s_isChosen ? field : currentLanguage = OfDevice;
+        set => (field, s_isChosen) = (value, true);
     }
+
+    private static Language OfDevice =>
+        Application.Options.Device.Language.Split('-')[0] == "zh" ? Languages.Chinese : Languages.English;
 
     public static string? GetString(string? key) => currentLanguage?.GetString(key);
 }

@@ -5,10 +5,7 @@ public class EvidenceNameDictionary : CustomDictionary<int, string>
 {
     public override void OnAfterLoad()
     {
+        values = values.ConvertAll(name => name?.Split('_') is [['案', '件', ..], var id, ..] ? id : name!);
         base.OnAfterLoad();
-        for (int i = 0; i < Count; i++)
-        {
-            if (GetAt(i).Value?.Split('_') is [['案', '件', ..], var id, ..]) SetAt(i, id);
-        }
     }
 }

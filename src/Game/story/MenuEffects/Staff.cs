@@ -1,6 +1,6 @@
 namespace Quillmere.Story;
 
-/// <summary>The credits: they roll unless held, before changing pictures, and offer the way back at their end.</summary>
+/// <summary>The credits: they roll over changing pictures unless held, and end in the way back.</summary>
 public class Staff : Component
 {
     private const float c_endMargin = 0.0001f;
@@ -41,6 +41,9 @@ public class Staff : Component
         // An elastic list is pushed on a little past its end, and that is the end too.
         backBtn.Owner.SetActive(scrollRect.IsAlive() && scrollRect.VerticalPosition < c_endMargin);
     }
+
+    // Hidden while held, it would miss the release.
+    protected override void OnDisable() => isPointerDown = false;
 
     private void ChangeBackground()
     {

@@ -3,7 +3,7 @@ using Quillmere.Animation;
 
 namespace Quillmere.Story;
 
-/// <summary>A title card: a cut-scene, over which the title's characters appear one by one. Times are in steps.</summary>
+/// <summary>A title card: a cut-scene, over which the characters appear one by one. Times are in steps.</summary>
 public class TitleEffect : Component
 {
     public int beginTextAnimKeyFrame = 34;
@@ -60,7 +60,7 @@ public class TitleEffect : Component
     private void PrepareCharacters()
     {
         // Only the blank itself goes: a closing tag may stand behind it.
-        while (mainTitleText.Characters is [.., { IsVisible: false } blank])
+        while (mainTitleText.Characters is [.., { IsVisible: false } blank] && !char.IsLowSurrogate(blank.Value))
         {
             mainTitleText.Text = mainTitleText.Text.Remove(blank.SourceIndex, 1);
         }

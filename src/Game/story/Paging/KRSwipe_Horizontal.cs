@@ -52,6 +52,9 @@ public class KRSwipe_Horizontal : Component
         closestIndex = Math.Clamp((int)MathF.Ceiling(page - 0.5f), 0, itemCount - 1);
     }
 
+    // Hidden while held, it would miss the release.
+    protected override void OnDisable() => isPointerDown = false;
+
     private void OnPointerDown(StageObject target, PointerData data) => isPointerDown = true;
 
     private void OnPointerUp(StageObject target, PointerData data)

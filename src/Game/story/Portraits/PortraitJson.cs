@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace MainGame;
 
-/// <summary>How the portrait catalog reads JSON: a member may be needed and still be null, which is empty text.</summary>
+/// <summary>How portraits are read from JSON: a member may be needed and still be null, which is empty text.</summary>
 internal static class PortraitJson
 {
     public static JsonNode? Required(this JsonNode? json, string name) =>

@@ -30,15 +30,5 @@ public class MainCanvas : Component
         CanvasScale = copy.RequireComponent<CanvasScaler>().ScaleFactor;
     }
 
-    protected override void Awake()
-    {
-        if (instance.IsAlive())
-        {
-            Owner.Destroy();
-            return;
-        }
-
-        instance = this;
-        Owner.KeepAcrossScenes();
-    }
+    protected override void Awake() => this.TryBecome(ref instance);
 }

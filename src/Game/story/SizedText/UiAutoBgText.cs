@@ -35,7 +35,7 @@ public sealed class UiAutoBgText : Component
         Horizontal,
         Vertical,
 
-        /// <summary>The width up to <see cref="maxWidth"/>, then the height. Only for a <see cref="textMesh"/>.</summary>
+        /// <summary>The width up to <see cref="maxWidth"/>, then the height. Needs a <see cref="textMesh"/>.</summary>
         Expand,
     }
 
@@ -91,8 +91,8 @@ public sealed class UiAutoBgText : Component
         }
         catch (Exception exception)
         {
-            KRLoger.Log(
-                Name + failure + exception.Message + (label is null ? noLabel : "") + (rt is null ? "_rt == null" : ""));
+            string missing = (label is null ? noLabel : "") + (rt is null ? "_rt == null" : "");
+            KRLoger.Log(Name + failure + exception.Message + missing);
         }
     }
 

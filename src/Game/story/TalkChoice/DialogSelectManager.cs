@@ -7,6 +7,7 @@ public class DialogSelectManager
     public const string NPC_DIALOG_EVENT = "#NPC_DIALOG_EVENT#";
 
     private static DialogSelectManager? m_instance;
+    private static object? m_lock;
 
     private readonly List<int> m_npcIDs = [];
 
@@ -18,7 +19,7 @@ public class DialogSelectManager
 
     public event Action<int>? EventRemoveNpc;
 
-    public static DialogSelectManager Ins => LazyInitializer.EnsureInitialized(ref m_instance);
+    public static DialogSelectManager Ins => LazyInitializer.EnsureInitialized(ref m_instance, ref m_lock, () => new());
 
     public void AddNPC(int npcID)
     {

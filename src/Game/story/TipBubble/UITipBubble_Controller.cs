@@ -9,6 +9,7 @@ public class UITipBubble_Controller(UITipBubble_View _View)
     private const int c_mostItems = 4;
 
     private Showing? current;
+    private Showing? fading;
 
     public TipBubbleModelList? ModelList { get; private set; }
 
@@ -31,14 +32,6 @@ public class UITipBubble_Controller(UITipBubble_View _View)
         _View.InvokeAfter(_View.showTime, () => Hide(bubble));
     }
 
-    private static async Task<T?> Load<T>(string address) where T : EngineObject
-    {
-        (bool IsDone, T? Asset) load = default;
-        LoadManager.Instance.LoadAsset<T>(address, (_, asset) => load = (true, asset));
-        await FrameTask.Until(() => load.IsDone);
-        return load.Asset;
-    }
-
     private static async Task<List<Sprite>> LoadPictures(TipBubbleModel model)
     {
         List<Sprite> pictures = [];
@@ -50,7 +43,7 @@ public class UITipBubble_Controller(UITipBubble_View _View)
                 continue;
             }
 
-            SpriteAtlas? atlas = await Load<SpriteAtlas>(image.AssetGUID);
+            SpriteAtlas? atlas = await LoadManager.Instance.AwaitAsset<SpriteAtlas>(image.AssetGUID);
             if (atlas?.GetSprite(image.SubObjectName) is not { } sprite) continue;
             ErrorManager.Warning(sprite.Name);
             pictures.Add(sprite);
@@ -61,7 +54,7 @@ public class UITipBubble_Controller(UITipBubble_View _View)
 
     private async Task Show(Showing bubble, int id)
     {
-        ModelList ??= await Load<TipBubbleModelList>(_View.bubbleModelName);
+        ModelList ??= await LoadManager.Instance.AwaitAsset<TipBubbleModelList>(_View.bubbleModelName);
         if (ModelList?.models.ElementAtOrDefault(id) is not { } model)
         {
             ErrorManager.Error($"The catalog \"{_View.bubbleModelName}\" has no tip bubble {id}.");
@@ -70,6 +63,7 @@ public class UITipBubble_Controller(UITipBubble_View _View)
         }
 
         ErrorManager.Warning(ModelList.Name);
+        HideFadingItems();
         List<Sprite> pictures = await LoadPictures(model);
         await FrameTask.NextFrame();
         if (current != bubble || !_View.IsAlive()) return;
@@ -77,11 +71,18 @@ public class UITipBubble_Controller(UITipBubble_View _View)
         else Pop(bubble, pictures[..Math.Min(pictures.Count, c_mostItems)]);
     }
 
+    /// <summary>The last bubble's pictures would show through the new one, in the same places.</summary>
+    private void HideFadingItems()
+    {
+        if (fading is null || !fading.bubbleBase.IsAlive()) return;
+        foreach (CanvasGroup item in fading.showPrefabList) item.Owner.SetActive(false);
+    }
+
     private void Pop(Showing bubble, List<Sprite> pictures)
     {
         StageObject copy = _View.bubbleBaseImage.Owner.Instantiate(_View.Transform);
         copy.SetActive(true);
-        SkeletonImage frame = bubble.Base = copy.RequireComponent<SkeletonImage>();
+        SkeletonImage frame = bubble.bubbleBase = copy.RequireComponent<SkeletonImage>();
         frame.Transform.LocalPosition = OverPlayer().WithZ(0f);
         frame.Color = Color.White;
 
@@ -91,8 +92,8 @@ public class UITipBubble_Controller(UITipBubble_View _View)
             StageObject item = _View.StaticImagePrefb.Owner.Instantiate(frame.Transform);
             item.RequireComponent<Image>().Sprite = picture;
             if (index < slots.ChildCount) item.Transform.Position = slots.Children[index].Position;
-            bubble.Items.Add(item.RequireComponent<CanvasGroup>());
-            bubble.Items[^1].Alpha = 0f;
+            bubble.showPrefabList.Add(item.RequireComponent<CanvasGroup>());
+            bubble.showPrefabList[^1].Alpha = 0f;
         }
 
         string clip = (c_mostItems - pictures.Count).ToString(CultureInfo.InvariantCulture);
@@ -106,7 +107,7 @@ public class UITipBubble_Controller(UITipBubble_View _View)
     private void ShowItems(Showing bubble)
     {
         if (current != bubble) return;
-        foreach (CanvasGroup item in bubble.Items)
+        foreach (CanvasGroup item in bubble.showPrefabList)
         {
             item.Owner.SetActive(true);
             ErrorManager.Warning("展示");
@@ -117,19 +118,19 @@ public class UITipBubble_Controller(UITipBubble_View _View)
     private void Hide(Showing bubble)
     {
         if (current != bubble) return;
-        current = null;
+        (current, fading) = (null, bubble);
         ErrorManager.Warning("关闭展示");
-        if (bubble.Base is not { } frame || !frame.IsAlive()) return;
+        if (bubble.bubbleBase is not { } frame || !frame.IsAlive()) return;
         Tweens.Kill(bubble);
-        foreach (CanvasGroup item in bubble.Items) item.TweenAlpha(0f, _View.fadeHideTime);
+        foreach (CanvasGroup item in bubble.showPrefabList) item.TweenAlpha(0f, _View.fadeHideTime);
         frame.TweenAlpha(0f, _View.fadeHideTime).OnComplete(frame.Owner.Destroy);
     }
 
     /// <summary>One bubble. Each late step checks that its own is still the current one.</summary>
     private sealed class Showing
     {
-        public SkeletonImage? Base { get; set; }
+        public SkeletonImage? bubbleBase { get; set; }
 
-        public List<CanvasGroup> Items { get; } = [];
+        public List<CanvasGroup> showPrefabList { get; } = [];
     }
 }

@@ -23,7 +23,9 @@ public class UITipBubble_View : UIComponent
     public Animator? AnimationImagePrefb;
     public SkeletonImage? spineImagePrefb;
 
-    public UITipBubble_Controller Controller => field ??= new UITipBubble_Controller(this);
+    private UITipBubble_Controller? _Controller;
+
+    public UITipBubble_Controller Controller => _Controller ??= new UITipBubble_Controller(this);
 
     public void ShowBubble(int id) => Controller.ShowBubble(id);
 

@@ -26,15 +26,5 @@ public class KREventSystem : Component
         checkpoint.Success();
     }
 
-    protected override void Awake()
-    {
-        if (instance.IsAlive())
-        {
-            Owner.Destroy();
-            return;
-        }
-
-        instance = this;
-        Owner.KeepAcrossScenes();
-    }
+    protected override void Awake() => this.TryBecome(ref instance);
 }

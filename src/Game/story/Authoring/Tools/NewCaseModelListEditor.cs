@@ -22,7 +22,8 @@ public static class NewCaseModelListEditor
     public static void InitData()
     {
         CaseModelDic = [];
-        foreach (string file in Directory.GetFiles(ProjectFiles.Locate(c_folder), "*.json").Order(StringComparer.Ordinal))
+        string[] files = Directory.GetFiles(ProjectFiles.Locate(c_folder), "*.json");
+        foreach (string file in files.Order(StringComparer.Ordinal))
         {
             try
             {
@@ -77,7 +78,8 @@ public static class NewCaseModelListEditor
 
     public static string? FindCaseTypeByProofOrCharaID(string? id) => FindById(id)?.Section;
 
-    public static bool GetProofOrCharacterInfoByName(string? _name, out string _ID, out bool _isProof, out string _caseID)
+    public static bool GetProofOrCharacterInfoByName(
+        string? _name, out string _ID, out bool _isProof, out string _caseID)
     {
         Entry? found = IsGiven(_name) ? FindByName(_name, GetCurrentCaseModelDic().Keys) : null;
         (_ID, _isProof, _caseID) = (found?.ID ?? "", found?.Section == c_proofs, found?.CaseID ?? "");

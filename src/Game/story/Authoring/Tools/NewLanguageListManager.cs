@@ -77,7 +77,8 @@ public static class NewLanguageListManager
 
     public static void SaveNormalDialog(string fileFolder, LanguageType type) => SaveJsonByPath(fileFolder, type);
 
-    public static void SaveJsonByPathWithData(JsonObject diction, string filePath, string fileName, LanguageType type) =>
+    public static void SaveJsonByPathWithData(
+        JsonObject diction, string filePath, string fileName, LanguageType type) =>
         ProjectFiles.Write(FileOf($"{filePath}/{fileName}", type), diction);
 
     public static void ClearByFSMPath(string fileFolder, LanguageType type) => Edit(fileFolder, type,
@@ -89,7 +90,8 @@ public static class NewLanguageListManager
     public static void AddNormalDialog(string fileFolder, string ID, LanguageType type) =>
         EditorNormalDialog(fileFolder, ID, "", type);
 
-    public static void EditDebateVictoryDeclarationTitle(string fileFolder, string ID, string value, LanguageType type) =>
+    public static void EditDebateVictoryDeclarationTitle(
+        string fileFolder, string ID, string value, LanguageType type) =>
         EditorNormalDialog(fileFolder, ID + c_title, value, type);
 
     public static void EditDebateVictoryDeclarationSubtitle(
