@@ -52,7 +52,8 @@ public sealed class BugReportTests : IDisposable
         game.WaitUntil(() => game.Log.Contains("Bugs upload"));
 
         Assert.Equal(["/log/crash"], server.Requests);
-        Assert.Equal(["appId=quillmere", "data=" + sent, "krid=7"], form!.Select(field => $"{field.Key}={field.Value}"));
+        Assert.Equal(
+            ["appId=quillmere", "data=" + sent, "krid=7"], form!.Select(field => $"{field.Key}={field.Value}"));
         string kept = File.ReadAllText(LogFile);
         Assert.Equal(status != 200, kept.Contains("old"));
         Assert.Matches("(?s)^DeviceModel: .*during", kept);

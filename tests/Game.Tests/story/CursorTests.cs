@@ -66,7 +66,8 @@ public class CursorTests
             { "objects": [{ "name": "Canvas", "components": [{ "$type": "Canvas" }, { "$type": "EventSystem" }],
               "children": [
               { "name": "Under", "components": [{ "$type": "UIRect", "Size": [900, 900] }, { "$type": "Image" }] },
-              { "name": "Watched", "components": [{ "$type": "CustomMouseButtonCheck", "checkPos": "#Canvas/Watched" }] },
+              { "name": "Watched",
+                "components": [{ "$type": "CustomMouseButtonCheck", "checkPos": "#Canvas/Watched" }] },
               { "name": "Over", "components": [{ "$type": "UIRect", "Size": [99, 99] }, { "$type": "Image" }] }] }] }
             """);
         CustomMouseButtonCheck check = Stage.FindComponent<CustomMouseButtonCheck>()!;
