@@ -7,6 +7,16 @@ public static class UIController
 
     public static void ReduceHeal(int amount) => Tell($"ReduceHeal {amount}");
 
+    public static void OpenHeal() => Tell("OpenHeal");
+
+    public static void CloseHeal() => Tell("CloseHeal");
+
+    public static void ShowImage(ContentReference picture) => Tell($"ShowImage {picture}");
+
+    public static void CloseImage() => Tell("CloseImage");
+
+    public static void ShowTutorial(string page, Action? done) => Tell($"ShowTutorial {page}");
+
     public static void HideTutorial(string page, Action? done) => Tell($"HideTutorial {page}");
 
     public static void CloseMiNiGame() => Tell("CloseMiNiGame");

@@ -9,7 +9,8 @@ public class LevelDataTests
 
     private const string Events = """
         "$type": "TimeTableSettingCtrl", "CurCaseNameKey": "case", "eventItems": [
-          { "key": "k1", "ID": "1" }, { "key": "k2", "ID": "2" }, { "key": "k3", "ID": "3" }, { "key": "k2", "ID": "4" }]
+          { "key": "k1", "ID": "1" }, { "key": "k2", "ID": "2" },
+          { "key": "k3", "ID": "3" }, { "key": "k2", "ID": "4" }]
         """;
 
     [Theory]
@@ -34,7 +35,9 @@ public class LevelDataTests
         "Size":{"x":70,"y":70},"CurrentState":2,"AssetGUID":"","SubObjectName":""}],"hotAreaIDOfShiGe":[]}
         """)]
     [InlineData(
-        """ "$type": "LittleGameXianChangKanCha", "HotAreas": [{ "allLayerChanges": [{}, { "layerObj": "#Level" }] }] """,
+        """
+        "$type": "LittleGameXianChangKanCha", "HotAreas": [{ "allLayerChanges": [{}, { "layerObj": "#Level" }] }]
+        """,
         """
         {"HotAreas":[{"hotArea":{"Mark":"无","Pos":{"x":50,"y":0},"Size":{"x":100,"y":100},"IsTrigger":true,
         "Priority":0},"required":true,"allLayerChanges":[{"layerObj":""},{"layerObj":"Level"}]}],
@@ -49,7 +52,6 @@ public class LevelDataTests
     public void A_level_is_exported_key_for_key(string stored, string exported)
     {
         using var game = new HeadlessHost();
-        JsonTypeHelper.Register();
 
         object model = Load(game, stored.Replace("GUID", Guid)) switch
         {
@@ -61,6 +63,8 @@ public class LevelDataTests
             var level => ((TimeTableSettingCtrl)level).GenTable(),
         };
 
+        // The writers are for tools, which have had no launch to teach the mapper.
+        if (model is not JsonNode) JsonTypeHelper.Register();
         string json = model is JsonNode tree ? Json.ToText(tree, indented: false) : JsonMapper.ToJson(model);
         Assert.Equal(exported.ReplaceLineEndings(""), json.Replace(Guid, "GUID"));
     }

@@ -6,7 +6,8 @@ public class MagnifierTests
 {
     private const string Survey = """
         { "objects": [{ "name": "Picture", "components": [
-          { "$type": "Image" }, { "$type": "KanChaShowInfo", "m_firstMessageBody": "#./Floating", "m_text": "#./Plain" },
+          { "$type": "Image" },
+          { "$type": "KanChaShowInfo", "m_firstMessageBody": "#./Floating", "m_text": "#./Plain" },
           { "$type": "LittleGameKanCha", "m_hotAreas": [
             { "Mark": "a", "FirstMessage": "ABC\n\nDE", "SecondMessage": "found", "Size": [100, 10] },
             { "Mark": "b", "Position": [150, 0] }, { "Mark": "a", "Position": [0, 900] }] }], "children": [
@@ -115,6 +116,20 @@ public class MagnifierTests
         Assert.Equal(i.Right + 2f, w.Left, tolerance: 1e-3f);
         Assert.Equal(new Vector2(5f, -18f), m.Pos);
         Assert.Equal(w.Right - m.Left, words.TotalWidth);
+    }
+
+    [Fact]
+    public void A_text_that_has_never_been_active_can_be_cleared_and_filled()
+    {
+        using var game = new HeadlessHost();
+        game.LoadScene(Survey.Replace("\"name\": \"Floating\",", "\"name\": \"Floating\", \"active\": false,"));
+        KanChaShowInfo info = Find<KanChaShowInfo>("Picture");
+
+        info.Hide();
+        info.Show(new KanChaHotArea { DetailMessage = "AB" });
+        info.Transform.Find("Floating")!.Owner.SetActive(true);
+        game.Step();
+        Assert.Equal("A", Assert.Single(Cells()).Text);
     }
 
     private static LittleGameKanCha Load(HeadlessHost game)

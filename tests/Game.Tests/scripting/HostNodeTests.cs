@@ -196,6 +196,53 @@ public sealed class HostNodeTests : IDisposable
         Assert.Equal(["未配置新手引导", "未配置显示图片", "血量为:0"], _game.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(true, "OpenHeal")]
+    [InlineData(false, "CloseHeal")]
+    public void A_dialog_opens_after_its_actions_and_before_the_heal_bar(bool showsBar, string barCall)
+    {
+        _game.LoadScripts();
+        List<object?> heard = [];
+        EventManager.Ins.AddListener("UIController", e => heard.Add(e!.Data));
+        EventManager.Ins.AddListener("RefreshCaseCharacter", e => heard.Add(e!.Data));
+        EventManager.Ins.AddListener("dialogLab", _ => heard.Add("dialog"));
+
+        BagCase_Figure baker = new();
+        var page = new ContentReference("Page");
+        Enter(new VState_DialogNormalNew
+        {
+            isShopBlood = showsBar,
+            Actions =
+            [
+                new VAction_PlayTutorial { reference = page }, new VAction_DialogShowImage { asset = page },
+                new VAction_DialogCloseImage(), new VAction_RefreshCaseCharacter { case_Figure = baker },
+            ],
+        });
+
+        Assert.Equal(
+            [$"ShowTutorial {page.AssetGUID}", "ShowImage Page", "CloseImage", (0, baker), "dialog", barCall], heard);
+    }
+
+    [Fact]
+    public void The_follow_camera_takes_over_again_at_once()
+    {
+        _game.LoadScene("""
+            { "objects": [
+              { "name": "Eye", "components": [{ "$type": "Camera" }, { "$type": "CameraBrain" }] },
+              { "components": [{ "$type": "VirtualCamera", "Size": 3 }, { "$type": "FollowBody" },
+                { "$type": "CameraManager", "m_vc": "#." }] }] }
+            """);
+        Camera eye = Stage.Find("Eye")!.RequireComponent<Camera>();
+        _game.Add<VirtualCamera>(other => other.Size = 8f);
+        _game.Run(seconds: 3);
+        Assert.Equal(8f, eye.Size);
+
+        Enter(new VState_SwitchToPlayerFollowCamera(), new VConds_OneSelf());
+        Assert.Equal("+", Holding());
+        _game.Run(seconds: 3);
+        Assert.Equal(3f, eye.Size);
+    }
+
     private void Enter(VStateBase state, params VCondBase[] conditions)
     {
         state.Conds = [.. conditions];

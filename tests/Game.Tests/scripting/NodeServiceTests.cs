@@ -67,6 +67,18 @@ public class NodeServiceTests
         path.Begin(1f, () => arrivals++);
         game.Run(seconds: 5);
         Assert.Equal((-1f, 1), (walker.Position.X, arrivals));
+
+        // Stopped on the way, it stays where it is and tells nobody; stopped on the last waypoint, it has arrived.
+        path.Stop();
+        path.Begin(1f, () => arrivals++);
+        path.Stop();
+        game.Run(seconds: 5);
+        Assert.Equal(-1f, walker.Position.X, 0.06f);
+        path.Begin(1f, () => arrivals++);
+        game.RunUntil(() => !path.Has, seconds: 5);
+        path.Stop();
+        game.Step();
+        Assert.Equal(2, arrivals);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class WordCell(Label text)
         set => m_rt.SizeDelta = value;
     }
 
-    /// <summary>A cell with a <see cref="SizeFitter"/> takes its character's size at once, to be placed by it.</summary>
+    /// <summary>A cell with a <see cref="SizeFitter"/> takes its character's size at once.</summary>
     public string Content
     {
         get => m_text.Text;

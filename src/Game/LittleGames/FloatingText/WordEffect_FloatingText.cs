@@ -5,9 +5,9 @@ public class WordEffect_FloatingText : UIComponent
 {
     private const float c_swing = 100f;
 
-    [Stored] private StageObject m_textTemplate = null!;
+    [Stored] private StageObject? m_textTemplate = null;
 
-    private Words m_words = null!;
+    private Words? m_words;
     private Vector2[] m_beginPos = [], m_endPos = [], m_driftDir = [];
 
     public float LerpValue { get; set; }
@@ -18,31 +18,35 @@ public class WordEffect_FloatingText : UIComponent
         set => Transform.LocalPosition = value.WithZ(0f);
     }
 
+    // Made on waking, or earlier for an owner that fills a text that is still hidden.
+    private Words Block => m_words ??= new Words(Rect, m_textTemplate
+        ?? throw new ContentException(Transform.Path, nameof(m_textTemplate), "a floating text needs one"));
+
     /// <summary>Adds to what is shown; <see cref="RemoveContent"/> clears it.</summary>
     public void SetContent(string content)
     {
-        m_words.SetContent(content, hSpace: 2f, vSpace: 3f, Vector2.Zero);
-        int count = m_words.WordCells.Count;
+        Block.SetContent(content, hSpace: 2f, vSpace: 3f, Vector2.Zero);
+        int count = Block.WordCells.Count;
         Array.Resize(ref m_beginPos, count);
         Array.Resize(ref m_endPos, count);
         Array.Resize(ref m_driftDir, count);
 
-        var lift = new Vector2(0f, m_words.TotalHeight / 2f);
+        var lift = new Vector2(0f, Block.TotalHeight / 2f);
         for (int i = 0; i < count; i++)
         {
             m_beginPos[i] = Rng.InsideUnitCircle * Rng.Range(50f, 100f);
-            m_endPos[i] = m_words.WordCells[i].Pos + lift;
+            m_endPos[i] = Block.WordCells[i].Pos + lift;
             m_driftDir[i] = Rng.InsideUnitCircle;
         }
     }
 
-    public void RemoveContent() => m_words.RemoveContent();
+    public void RemoveContent() => m_words?.RemoveContent();
 
-    protected override void Awake() => m_words = new Words(Rect, m_textTemplate);
+    protected override void Awake() => m_words = Block;
 
     protected override void Update()
     {
-        List<WordCell> cells = m_words.WordCells;
+        if (m_words?.WordCells is not { Count: > 0 } cells) return;
         int lastShown = (int)(LerpValue * cells.Count);
         float wave = MathF.Sin(5f * Time.Now);
         for (int i = 0; i < cells.Count; i++)

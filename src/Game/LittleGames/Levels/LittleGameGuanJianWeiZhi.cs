@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using MainGame;
 
 namespace LittleGame;
@@ -20,5 +21,17 @@ public class LittleGameGuanJianWeiZhi : Component
         public Vector2 Size = new(100f, 100f);
         public bool IsTrigger = true;
         public int Priority;
+
+        // By hand, since the object mapper learns the form of a vector only at launch, and tools export without one.
+        internal JsonObject ToJson() => new()
+        {
+            ["Mark"] = Mark,
+            ["Pos"] = ToJson(Pos),
+            ["Size"] = ToJson(Size),
+            ["IsTrigger"] = IsTrigger,
+            ["Priority"] = Priority,
+        };
+
+        private static JsonObject ToJson(Vector2 vector) => new() { ["x"] = vector.X, ["y"] = vector.Y };
     }
 }

@@ -25,7 +25,7 @@ public class HotArea_Investigation
 
     public JsonObject SerializeToJson() => new()
     {
-        ["hotArea"] = JsonNode.Parse(JsonMapper.ToJson(hotArea)),
+        ["hotArea"] = hotArea.ToJson(),
         ["required"] = required,
         ["allLayerChanges"] = new JsonArray([.. allLayerChanges.Select(change =>
             new JsonObject { ["layerObj"] = change.layerObj.IsAlive() ? change.layerObj.Name : "" })]),

@@ -9,11 +9,11 @@ public class TimeTableSettingCtrl : Component
     public List<MultiLanguageItem> eventItems = [];
     public List<TimeTableEditorData> answerList = [];
 
-    /// <summary>Throws a <see cref="ContentException"/> for an unknown ID, and for a time that is there twice.</summary>
+    /// <summary>Throws a <see cref="ContentException"/> for an unknown ID or a repeated time.</summary>
     public TableInitData GenTable()
     {
-        var table = new TableInitData { tableId = CurCaseNameKey, allEventKey = eventItems.ConvertAll(item => item.key) };
-        table.eventListKey.AddRange(table.allEventKey);
+        List<string> all = eventItems.ConvertAll(item => item.key);
+        var table = new TableInitData { tableId = CurCaseNameKey, allEventKey = all, eventListKey = [.. all] };
         foreach (TimeTableEditorData row in answerList)
         {
             var keys = new TimeTableKeysData

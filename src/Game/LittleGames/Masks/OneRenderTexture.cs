@@ -6,8 +6,9 @@ namespace LittleGame;
 public sealed class OneRenderTexture(Shader emptyContentShader) : IDisposable
 {
     private readonly Material m_emptyContentMat = new(emptyContentShader);
+    private RenderTexture? m_texture;
 
-    public RenderTexture? Texture { get; private set; }
+    public RenderTexture? Texture => m_texture;
 
     [MemberNotNullWhen(true, nameof(Texture))]
     public bool IsValid => Texture is not null;
@@ -18,7 +19,7 @@ public sealed class OneRenderTexture(Shader emptyContentShader) : IDisposable
     public void Make(int width, int height)
     {
         Dispose();
-        Texture = RenderTexture.Rent(width, height);
+        m_texture = RenderTexture.Rent(width, height);
         ClearContent();
     }
 
@@ -35,7 +36,7 @@ public sealed class OneRenderTexture(Shader emptyContentShader) : IDisposable
 
     public void Dispose()
     {
-        Texture?.Return();
-        Texture = null;
+        m_texture?.Return();
+        m_texture = null;
     }
 }

@@ -84,7 +84,8 @@ public sealed class VConds_Trigger : VCondBase
 {
     public string? triggerGUID;
 
-    public override JsonObject SerializeToJson() => base.SerializeToJson().With(new() { ["triggerGUID"] = triggerGUID });
+    public override JsonObject SerializeToJson() =>
+        base.SerializeToJson().With(new() { ["triggerGUID"] = triggerGUID });
 }
 
 /// <summary>The player has asked to go on.</summary>

@@ -8,6 +8,9 @@ public class VStateMachine : DataAsset
 {
     private static MarkBag? m_mark;
 
+    private VStateBase? m_currentState;
+    private VStateMachineable? m_able;
+
     /// <summary>Tells authors that the machine is meant to run inside another.</summary>
     public bool UsedForPublicModule;
 
@@ -20,31 +23,31 @@ public class VStateMachine : DataAsset
     public static MarkBag Mark => m_mark ??= new MarkBag();
 
     /// <summary>Null before the start and after the finish.</summary>
-    public VStateBase? CurrentState { get; private set; }
+    public VStateBase? CurrentState => m_currentState;
 
     /// <summary>The first component that started the machine, for as long as it lives.</summary>
-    public VStateMachineable? Able { get; private set; }
+    public VStateMachineable? Able => m_able;
 
     /// <summary>Starts afresh. A state that was current is abandoned without its exit.</summary>
     public void Init(VStateMachineable? able)
     {
-        if (!Able.IsAlive()) Able = able;
-        CurrentState = null;
+        if (!m_able.IsAlive()) m_able = able;
+        m_currentState = null;
         ChangeState(InitState);
     }
 
     public void ChangeState(VStateBase? newState)
     {
-        CurrentState?.RealOnExit(this);
-        CurrentState = newState.IsAlive() ? newState : null;
-        if (CurrentState is { } state) state.RealOnEnter(this);
+        m_currentState?.RealOnExit(this);
+        m_currentState = newState.IsAlive() ? newState : null;
+        if (m_currentState is { } state) state.RealOnEnter(this);
         else EventFinish?.Invoke(this);
     }
 
     public void OnUpdate()
     {
-        if (!CurrentState.IsAlive()) return;
-        CurrentState.RealOnUpdate(this);
+        if (!m_currentState.IsAlive()) return;
+        m_currentState.RealOnUpdate(this);
         CheckConds();
     }
 
@@ -61,6 +64,6 @@ public class VStateMachine : DataAsset
 
     private void CheckConds()
     {
-        if (CurrentState is { } state && Check(state.Conds) is { } passed) ChangeState(passed.TargetState);
+        if (m_currentState is { } state && Check(state.Conds) is { } passed) ChangeState(passed.TargetState);
     }
 }

@@ -7,9 +7,11 @@ public class SceneObjectDic : Component
     public List<string> ObjectKey = [];
     public List<StageObject?> ObjectValue = [];
 
+    private Dictionary<string, StageObject?>? my_Dic;
+
     /// <summary>
     /// Built at the first read. Of a repeated key the first counts, and a key without an object is left out.
     /// </summary>
     public Dictionary<string, StageObject?> My_Dic =>
-        field ??= ObjectKey.Zip(ObjectValue).DistinctBy(entry => entry.First).ToDictionary();
+        my_Dic ??= ObjectKey.Zip(ObjectValue).DistinctBy(entry => entry.First).ToDictionary();
 }

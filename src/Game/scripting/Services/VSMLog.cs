@@ -28,7 +28,8 @@ public static class VSMLog
         }
     }
 
-    private static void Write(Action<string, object?[]> log, string prefix, string? text, string? machine, string? state)
+    private static void Write(
+        Action<string, object?[]> log, string prefix, string? text, string? machine, string? state)
     {
         try
         {

@@ -11,7 +11,10 @@ public class VSMSpineMovePath : Component
     private SpinePlayable? m_sp;
 
     /// <summary>Set from a beginning until <see cref="Stop"/>, even after the last waypoint.</summary>
-    private CancellationTokenSource? m_walk;
+    private bool m_isBegin;
+
+    /// <summary>Counts the beginnings, so that a stopped walk is not revived by the next one.</summary>
+    private int m_walk;
 
     public Transform Current => m_queue.Peek();
 
@@ -22,16 +25,12 @@ public class VSMSpineMovePath : Component
     /// <summary>Does nothing if an earlier walk has not been stopped.</summary>
     public void Begin(float speed, Action? overCallback)
     {
-        if (m_walk is not null || VSMTools.IsNull(m_sp, $"\"{Transform.Path}\" has nobody to walk it.")) return;
-        m_walk = new CancellationTokenSource();
-        Walk(m_sp!, speed, overCallback, m_walk.Token).Forget();
+        if (m_isBegin || VSMTools.IsNull(m_sp, $"\"{Transform.Path}\" has nobody to walk it.")) return;
+        m_isBegin = true;
+        Walk(m_sp!, speed, overCallback, ++m_walk).Forget();
     }
 
-    public void Stop()
-    {
-        m_walk?.Cancel();
-        m_walk = null;
-    }
+    public void Stop() => m_isBegin = false;
 
     public void ToReset(bool isReverse)
     {
@@ -45,11 +44,17 @@ public class VSMSpineMovePath : Component
 
     protected override void OnDestroy() => Stop();
 
-    private async Task Walk(SpinePlayable walker, float speed, Action? overCallback, CancellationToken token)
+    private async Task Walk(SpinePlayable walker, float speed, Action? overCallback, int walk)
     {
-        for (ToReset(isReverse: false); Has; await FrameTask.NextFrame(token))
+        for (ToReset(isReverse: false); walk == m_walk; await FrameTask.NextFrame())
         {
-            if (!walker.IsAlive()) return;
+            if (!Has)
+            {
+                overCallback?.Invoke();
+                return;
+            }
+
+            if (!m_isBegin || !walker.IsAlive()) return;
             Vector2 goal = Current.Position.XY;
             walker.Position = Vector2.MoveTowards(walker.Position, goal, speed * Time.Delta);
             walker.LookAt(goal);
@@ -57,7 +62,5 @@ public class VSMSpineMovePath : Component
             walker.Position = goal;
             ToNext();
         }
-
-        overCallback?.Invoke();
     }
 }

@@ -14,12 +14,12 @@ public class HoldParam
 
     public EKeyAction keyAction;
     public Holdable? holdable;
-    public string holdableName = "";
+    [ObjectShow(needEmpty = true)] public string holdableName = "";
 
     /// <summary>The receiver, as the giver sees it.</summary>
     public StageObject? targetForToOtherActor;
 
-    public string targetForToOtherActorName = "";
+    [ObjectShow(needEmpty = true)] public string targetForToOtherActorName = "";
     public bool toWorldIsHide;
     public VSMSpineParam spineParam = new();
 
@@ -29,8 +29,8 @@ public class HoldParam
     public bool isToBack;
     public StageObject? moveTarget1;
     public StageObject? moveTarget2;
-    public string moveTargetName1 = "";
-    public string moveTargetName2 = "";
+    [ObjectShow(needEmpty = true)] public string moveTargetName1 = "";
+    [ObjectShow(needEmpty = true)] public string moveTargetName2 = "";
     public EAniKeyType aniKeyType = EAniKeyType.FrameEvent;
     public string aniKeyFrameEventName = "get";
     public float aniKeyTime = 0.2f;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using VisualStateMachine;
 
 namespace Quillmere.World;
 
@@ -6,8 +7,8 @@ namespace Quillmere.World;
 [Storable]
 public class NpcPatrolMoveParam
 {
-    public string? NpcUnitGoName;
-    public string? TargetGoName;
+    [ObjectShow(isNPCUnit = true)] public string? NpcUnitGoName;
+    [ObjectShow] public string? TargetGoName;
     public float MoveSpeedScale = 1f;
     public NPCUnit.EMoveModel MoveModel = NPCUnit.EMoveModel.Run;
 

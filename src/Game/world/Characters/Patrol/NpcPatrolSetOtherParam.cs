@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using VisualStateMachine;
 
 namespace Quillmere.World;
 
@@ -6,7 +7,7 @@ namespace Quillmere.World;
 [Storable]
 public class NpcPatrolSetOtherParam
 {
-    public string? NpcUnitGoName;
+    [ObjectShow(isNPCUnit = true)] public string? NpcUnitGoName;
     public EDir Dir;
 
     /// <summary>The way to face.</summary>
