@@ -12,7 +12,7 @@ namespace Quillmere.Tests;
 /// </summary>
 public sealed class TestGame : HeadlessHost
 {
-    private const string PlayerTemplate = """
+    public const string PlayerTemplate = """
         { "tag": "Player",
           "components": [
             { "$type": "RigidBody", "FreezeRotation": true },

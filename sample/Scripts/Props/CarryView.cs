@@ -2,6 +2,7 @@ using Interaction;
 using Quillmere.World;
 using static Interaction.InteractionBlock;
 using static Quillmere.Presentation.SpinePlayable;
+using static Quillmere.World.PlayerBasic;
 
 namespace HotFix_Project;
 

@@ -85,6 +85,21 @@ public sealed class FollowTests : IDisposable
         Assert.False(follower.lineMoveHasSaveDoc);
     }
 
+    [Fact]
+    public void A_look_stays_on_its_first_target_until_it_is_stopped()
+    {
+        NPCUnit npc = _game.AddNpc(2f);
+        StageObject other = _game.AddNpc(-5f).Owner;
+        npc.NpcAlwaysLook.Start(_game.Player.Owner);
+        npc.NpcAlwaysLook.Start(other);
+        _game.WalkTo(3f);
+        Assert.Equal(1f, npc.SpinePlayable.Orientations);
+        npc.NpcAlwaysLook.Stop();
+        npc.NpcAlwaysLook.Start(other);
+        _game.Step(2);
+        Assert.Equal(-1f, npc.SpinePlayable.Orientations);
+    }
+
     private NPCUnit Follower(float x, float runDistance = 6f)
     {
         NPCUnit npc = _game.AddNpc(x);

@@ -44,6 +44,8 @@ public sealed class InteractionFeedbackTests : IDisposable
     {
         _game.WalkTo(2f);
         Block.EnableInteraction = false;
+        _game.Player.PlayerStateMachine.ToNormal();
+        Assert.Null(ShownBubble);
         Block.EnableInteraction = true;
         AssertSettlesOn(1f, null);
         _game.WalkTo(0f);

@@ -113,4 +113,16 @@ public class ObstacleTests
         Assert.Equal(($"{side}Point", side), (point?.Name, chosen));
         Assert.True(game.Log.Contains("使用Right，但不可抵达") && !game.Log.Contains("使用Left"));
     }
+
+    [Fact]
+    public void A_drop_that_is_switched_off_under_the_player_gives_control_back()
+    {
+        using var game = TestGame.WithPlayerOnFloor(figure => figure.Clips("LookDown_AirWall"));
+        StageObject wall = game.AddBox(new(1f, 2f), new(1f, 4f)).Owner.AddComponent<InteractiveAirWall>().Owner;
+        game.Pad.Hold(0.5f);
+        game.RunUntil(() => game.State == PS_Passivity);
+        wall.SetActive(false);
+        game.Run(seconds: 1);
+        Assert.True(game.Player.Basic.Position.X > 2f);
+    }
 }

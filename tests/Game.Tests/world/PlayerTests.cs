@@ -1,6 +1,7 @@
 using Quillmere.Physics;
 using Quillmere.World;
 using static Quillmere.Presentation.SpinePlayable;
+using static Quillmere.World.PlayerBasic;
 using static Quillmere.World.PlayerStateMachine;
 
 namespace Quillmere.Tests.World;
@@ -177,5 +178,38 @@ public class PlayerTests
         SortedSet<string> played = [];
         game.RunUntil(() => played.Add(game.Clip!) && game.Clip == "FallowDaiJi", seconds: 22);
         Assert.Equal(["FallowDaiJi", "NormalDaiJi01", "NormalDaiJi02", "NormalDaiJi03"], played);
+    }
+
+    [Fact]
+    public void The_pendant_point_moves_to_the_skeleton_that_is_showing()
+    {
+        using var game = TestGame.WithPlayerOnFloor(prepare: files => files.BuiltInFiles["Player.template.json"] =
+            TestGame.PlayerTemplate.Replace("""{ "name": "VariousPoint",""", """
+                { "name": "Other", "components": [{ "$type": "SkeletonRenderer", "Skeleton": "Figure" }] },
+                { "name": "VariousPoint",
+                """, StringComparison.Ordinal));
+        BoneFollower pendant = game.Player.VariousPoint.Pendant.RequireComponent<BoneFollower>();
+        game.Player.SpinePlayable.SwitchSpine("Other");
+        Assert.Equal(("Other", "waist"), (pendant.Target?.Name, pendant.BoneName));
+    }
+
+    [Theory]
+    [InlineData(0.6f, true)]
+    [InlineData(-0.6f, true)]
+    [InlineData(0f, false)]
+    public void A_climb_can_end_on_a_box_to_either_side(float x, bool isOverBox)
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        Assert.Equal(isOverBox, game.Player.Actions.Climb.Check(game.AddBox(new(x, 9f), new(0.5f, 1f))));
+    }
+
+    [Fact]
+    public void The_console_commands_describe_the_player()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        PlayerMain.ShowDebugMessageForCMD();
+        PlayerMain.ShowDebugMessageForCMD1();
+        Assert.Contains(game.Log.Lines, line => line.Contains("当前状态：ps_normal"));
+        Assert.Contains(game.Log.Lines, line => line.Contains("renderers: 1"));
     }
 }

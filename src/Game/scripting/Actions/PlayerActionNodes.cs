@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmere.World;
+using static Quillmere.World.PlayerBasic;
 using static VisualStateMachine.VSMFunction;
 
 namespace VisualStateMachine;

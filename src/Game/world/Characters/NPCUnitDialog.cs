@@ -2,7 +2,7 @@ using Quillmere.Story;
 
 namespace Quillmere.World;
 
-/// <summary>Whether a character may be talked to. Scripts tell it when the player comes into range and leaves.</summary>
+/// <summary>Whether a character may be talked to. Scripts tell it when the player comes near and leaves.</summary>
 public class NPCUnitDialog(NPCUnit m_npcUnit)
 {
     /// <summary>False also takes the character off the talk-choice list; true does not put it back.</summary>

@@ -59,11 +59,10 @@ public class ClimbableStateClimb(Climbable climbable) : IState<Climbable>
 /// <summary>A short pause, so that an impatient tap does not start the next climb.</summary>
 public class ClimbableStateWait : IState<Climbable>
 {
-    private const float c_totalTime = 0.3f;
-
+    private readonly float r_totalTime = 0.3f;
     private readonly EasyTimer m_et = new();
 
-    public void OnEnter(StateMachine<Climbable> machine) => m_et.Begin(c_totalTime);
+    public void OnEnter(StateMachine<Climbable> machine) => m_et.Begin(r_totalTime);
 
     public void OnUpate(StateMachine<Climbable> machine)
     {

@@ -1,6 +1,6 @@
 namespace Quillmere.World;
 
-/// <summary>Picks a follower's pace from the distance. Around each limit lies a margin, lest the pace flicker.</summary>
+/// <summary>Picks a follower's pace from the distance. Each limit has a margin, lest the pace flicker.</summary>
 public class FollowToTargetRangeManager
 {
     private const float c_margin = 0.1f;

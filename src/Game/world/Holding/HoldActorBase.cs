@@ -94,7 +94,8 @@ public abstract class HoldActorBase(SpinePlayable m_sp, YSortable? m_ySortable)
         return (Vector3.DistanceSquared(here, first) < Vector3.DistanceSquared(here, second) ? first : second).XY;
     }
 
-    private static StageObject? OtherActor(HoldParam param) => param.targetForToOtherActor ?? param.targetByToOtherActor;
+    private static StageObject? OtherActor(HoldParam param) =>
+        param.targetForToOtherActor ?? param.targetByToOtherActor;
 
     private IEnumerator Act(HoldParam param)
     {
@@ -128,7 +129,7 @@ public abstract class HoldActorBase(SpinePlayable m_sp, YSortable? m_ySortable)
                 CurrHoldable.ToParent(Pendant, m_ySortable, this);
                 break;
             case EKeyAction.InSelf:
-                ErrorManager.Error($"\"{m_sp.Name}\" cannot take an item without a holdable, PendantBody and YSortable.");
+                ErrorManager.Error($"\"{m_sp.Name}\" needs a holdable, a PendantBody and a YSortable.");
                 break;
             case EKeyAction.ToWorld when CurrHoldable.IsAlive():
                 CurrHoldable.ToWorld();

@@ -3,7 +3,7 @@ using static Quillmere.World.PlayerLineMove;
 
 namespace Quillmere.World;
 
-/// <summary>The player's hands. Only a sequence that walks back gives control back; otherwise the caller does.</summary>
+/// <summary>The player's hands. Only a sequence that walks back gives control back; else the caller does.</summary>
 public class HoldActorByPlayer(PlayerMain m_pm) : HoldActorBase(m_pm.SpinePlayable, m_pm.YSortable)
 {
     private readonly HoldDone m_hd = new();

@@ -7,13 +7,12 @@ public class InteractionController
 {
     private static InteractionController? s_instance;
 
-    private readonly Dictionary<EPattern, InteractionPatternBase> m_patternDict = new()
-    {
-        [EPattern.Tap] = new InteractionPatternTap(),
-    };
+    private readonly Dictionary<EPattern, InteractionPatternBase> m_patternDict = [];
 
     // One scene's driver may be enabled before the last scene's is disabled.
     private int m_drivers;
+
+    private InteractionController() => RegisterInteractionPattern();
 
     public event Action<InteractionBlock>? EventAddBlock;
 
@@ -71,4 +70,6 @@ public class InteractionController
         if (m_drivers > 0) return;
         foreach (InteractionPatternBase pattern in m_patternDict.Values) pattern.OnDisable();
     }
+
+    private void RegisterInteractionPattern() => m_patternDict.Add(EPattern.Tap, new InteractionPatternTap());
 }

@@ -29,6 +29,8 @@ public class LadderableStateUseLadder(Ladderable ladder) : IState<Ladderable>
         else if (m_axisLerpValue < 0f) machine.ChangeState(Ladderable.c_bottomOut);
     }
 
+    public void OnExit(StateMachine<Ladderable> machine) => m_hpafil.OnExit();
+
     public void UpdateValue()
     {
         m_hpafil.SetMutualValue(ladder.LadderAnimationCurve.Evaluate(m_axisLerpValue));
@@ -46,6 +48,11 @@ public class HandlePlayerAniForInLadder
     {
         Player.SpinePlayable.SetMix(Player.AniName.Laddering, 0f);
         Player.SpinePlayable.ReadyMutual(Player.AniName.Laddering);
+    }
+
+    /// <summary>The clip is left as it stands, for the next one to mix from.</summary>
+    public void OnExit()
+    {
     }
 
     public void SetMutualValue(float value) => Player.SpinePlayable.PlayMutual(value);

@@ -14,7 +14,9 @@ public class InteractiveAirWall : Component
     private Routine? m_corCamera;
     private CameraSlide? m_slide;
     private PlayerStateMachine? m_watched;
-    private bool m_wasInterrupted;
+
+    /// <summary>False once something else has taken the player over, which ends the lean.</summary>
+    private bool m_playerIsChangeState = true;
 
     /// <summary>Whether the stick points at the wall.</summary>
     public bool Need() => PlayerMain.Ins is { } player && VirtualControllerManager.Ins is { } input
@@ -31,7 +33,7 @@ public class InteractiveAirWall : Component
             return;
         }
 
-        m_wasInterrupted = false;
+        m_playerIsChangeState = true;
         m_slide = new CameraSlide(follow, Scalar.Sign(PlayerMain.Required.Basic.Orientations) * m_cameraOffset);
         m_corCamera = StartRoutine(Lean(m_slide));
     }
@@ -47,7 +49,7 @@ public class InteractiveAirWall : Component
 
     protected override void OnDisable()
     {
-        StopAction();
+        LetGo();
         m_corCamera?.Stop();
         EndSlide();
     }
@@ -68,14 +70,13 @@ public class InteractiveAirWall : Component
         }
         while (Need());
 
-        StopAction();
-        if (player.IsAlive()) player.PlayerStateMachine.ToNormal();
+        LetGo();
     }
 
     private IEnumerator Lean(CameraSlide slide)
     {
         float angle = 0f;
-        while (Need() && !m_wasInterrupted)
+        while (Need() && m_playerIsChangeState)
         {
             slide.Apply(MathF.Sin(angle));
             angle = MathF.Min(angle + m_cameraSpeed * Time.Delta, MathF.PI / 2f);
@@ -95,7 +96,15 @@ public class InteractiveAirWall : Component
     private void OnTakenOver(string oldState, string newState)
     {
         StopAction();
-        m_wasInterrupted = true;
+        m_playerIsChangeState = false;
+    }
+
+    /// <summary>Gives the player back, if the wall still has it: nobody else would.</summary>
+    private void LetGo()
+    {
+        PlayerStateMachine? held = m_watched;
+        StopAction();
+        if (PlayerMain.Ins?.PlayerStateMachine == held) held?.ToNormal();
     }
 
     private void StopAction()

@@ -8,6 +8,23 @@ public class PlayerBasic(PlayerMain pm)
 {
     private ExpandState m_expandState = ExpandState.Normal;
 
+    /// <summary>The player's way of moving; each has its <see cref="PlayerMovePatternBase"/>.</summary>
+    public enum PlayerSchema
+    {
+        Normal,
+        Fear,
+        Carry,
+        PushAndPull,
+        VSCustom,
+    }
+
+    /// <summary>A set of clips in the player's animation table.</summary>
+    public enum PlayerSkin
+    {
+        White,
+        Red,
+    }
+
     public RigidBody Rigidbody { get; } = pm.RequireComponent<RigidBody>();
 
     public MarkBag Mark { get; } = new();

@@ -1,4 +1,5 @@
 using Quillmere.Presentation;
+using static Quillmere.World.PlayerBasic;
 
 namespace Quillmere.World;
 

@@ -1,4 +1,5 @@
 using Quillmere.Physics;
+using static Quillmere.World.PlayerBasic;
 
 namespace Quillmere.World;
 

@@ -15,13 +15,14 @@ public enum CheckPlayerMoveResult
 /// <summary>Answers the world's questions about where the player is.</summary>
 public class PlayerUtility(PlayerMain pm)
 {
-    private const float c_groundDistance = 0.1f;
-    private const float c_halfStance = 0.2f;
     private const float c_chestHeight = 0.5f;
-    private const float c_reachMargin = 0.5f;
 
+    private readonly float r_checkDisByIsGround = 0.1f;
+    private readonly Vector2 r_checkOffsetByIsGround = new(0.2f, 0f);
     private readonly LayerMask r_floorLayerMask = LayerMask.Of("Floor");
-    private readonly RayHit[] r_canReachBuffer = new RayHit[10];
+    private readonly Vector2 r_rightOffsetByCanReach = new(0.5f, 0f);
+    private readonly Vector2 r_leftOffsetByCanReach = new(-0.5f, 0f);
+    private readonly RayHit[] s_canReachBuffer = new RayHit[10];
     private readonly PlayerApproach r_approach = new(pm);
 
     /// <summary>The side on which an air wall touches the player: 1 right, -1 left, 0 none.</summary>
@@ -29,14 +30,12 @@ public class PlayerUtility(PlayerMain pm)
 
     private Vector2 Position => pm.Basic.Position;
 
-    public bool IsGround() => HasFloorAt(0f) || HasFloorAt(c_halfStance) || HasFloorAt(-c_halfStance);
+    public bool IsGround() =>
+        HasFloorAt(Vector2.Zero) || HasFloorAt(r_checkOffsetByIsGround) || HasFloorAt(-r_checkOffsetByIsGround);
 
     /// <summary>Whether nothing solid lies between the player's chest and a point, or the room beside it.</summary>
-    public bool CanReach(Vector2 pos)
-    {
-        var margin = new Vector2(c_reachMargin, 0f);
-        return IsClearTo(pos + margin) && IsClearTo(pos) && IsClearTo(pos - margin);
-    }
+    public bool CanReach(Vector2 pos) =>
+        IsClearTo(pos + r_rightOffsetByCanReach) && IsClearTo(pos) && IsClearTo(pos + r_leftOffsetByCanReach);
 
     /// <summary>Along x, and positive when the player is on the right.</summary>
     public float ComputeDistance(float xValue) => Position.X - xValue;
@@ -61,13 +60,13 @@ public class PlayerUtility(PlayerMain pm)
 
     public void StopPlayBeforeShake() => r_approach.Stop();
 
-    private bool HasFloorAt(float offset) =>
-        Tool.RayCheck(Position + new Vector2(offset, 0f), -Vector2.UnitY, c_groundDistance, r_floorLayerMask);
+    private bool HasFloorAt(Vector2 offset) =>
+        Tool.RayCheck(Position + offset, -Vector2.UnitY, r_checkDisByIsGround, r_floorLayerMask);
 
     private bool IsClearTo(Vector2 end)
     {
-        int count = Rays.CastLine(Position + new Vector2(0f, c_chestHeight), end, LayerMask.All, r_canReachBuffer);
-        foreach (RayHit hit in r_canReachBuffer.AsSpan(0, count))
+        int count = Rays.CastLine(Position + new Vector2(0f, c_chestHeight), end, LayerMask.All, s_canReachBuffer);
+        foreach (RayHit hit in s_canReachBuffer.AsSpan(0, count))
         {
             if (hit.Collider is { IsPlayer: false, UsedByPlatform: false, IsTrigger: false }) return false;
         }

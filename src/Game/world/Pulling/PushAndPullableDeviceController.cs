@@ -16,6 +16,11 @@ public class PushAndPullableDeviceController : Component
 
     public void ChangeClimbCount(bool isAdd) => m_climbCount += isAdd ? 1 : -1;
 
+    /// <summary>Has no effect: a box is climbed with a tap, never by the stick.</summary>
+    public void ChengeBlockAxisUp(bool isOpen)
+    {
+    }
+
     protected override void OnEnable()
     {
         foreach (PushAndPullableDeviceTrigger trigger in m_climbTriggers)

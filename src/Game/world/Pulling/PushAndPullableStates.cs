@@ -1,3 +1,5 @@
+using static Quillmere.World.PlayerBasic;
+
 namespace Quillmere.World;
 
 /// <summary>Waits to be grabbed, from any side.</summary>

@@ -49,7 +49,8 @@ public class MovePathable
 
             await FrameTask.NextFrame();
             if (slide != m_latestSlide || !place.IsAlive()) break;
-            place.Position = Vector3.MoveTowards(place.Position, waypoint.WithZ(place.Position.Z), m_speed * Time.Delta);
+            Vector3 here = place.Position;
+            place.Position = Vector3.MoveTowards(here, waypoint.WithZ(here.Z), m_speed * Time.Delta);
         }
 
         if (slide == m_latestSlide) ToStop();

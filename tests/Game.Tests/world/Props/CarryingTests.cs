@@ -1,4 +1,6 @@
+using Interaction;
 using Quillmere.World;
+using static Interaction.InteractionBlock;
 
 namespace Quillmere.Tests.World;
 
@@ -56,7 +58,7 @@ public class CarryingTests
         game.StandAt<CarryAreaInteract>("Woodpile");
         game.Click();
         game.Run(seconds: 1.9);
-        Assert.Equal([0], tips);
+        Assert.Equal([1], tips);
         Assert.Empty(ends);
         game.Run(seconds: 0.2);
         Assert.Single(ends);
@@ -135,5 +137,65 @@ public class CarryingTests
         game.Use();
         Assert.Equal([1], ids);
         Assert.Equal(-1f, game.Player.Basic.Orientations);
+    }
+
+    [Fact]
+    public void An_area_finds_a_late_player_and_forgets_an_offer_that_was_put_down()
+    {
+        using var game = new TestGame();
+        game.BuiltInFiles["Area.template.json"] = """
+            { "components": [{ "$type": "CarryAreaInteract", "m_carrayNames": [""] }, { "$type": "InteractionBlock" },
+              { "$type": "BoxCollider", "Size": [9, 9], "IsTrigger": true }] }
+            """;
+        StageObject area = AssetLibrary.BuiltIn.Load<StageObject>("Area").Instantiate();
+        int deliveries = 0;
+        area.RequireComponent<CarryAreaInteract>().EventCarryRight += () => deliveries++;
+        game.Step(2);
+        game.AddPlayer();
+        game.Run(seconds: 0.1);
+
+        foreach (bool isWithdrawn in new[] { true, false })
+        {
+            Carryable prop = game.Add<LRPoint>().Owner.AddComponent<SpriteRenderer>().Owner.AddComponent<Carryable>();
+            prop.PutUp();
+            prop.ToCarried();
+            area.RequireComponent<InteractionBlock>().Call(EPattern.Tap, EPhase.Start);
+            if (isWithdrawn)
+            {
+                prop.PutDown();
+                prop.PutUp();
+            }
+
+            prop.Use();
+            Assert.Equal(isWithdrawn ? 0 : 1, deliveries);
+        }
+    }
+
+    [Theory]
+    [InlineData("Front", 1, 4f)]
+    [InlineData("Front", -1, 2f)]
+    [InlineData("Back", 1, 2f)]
+    [InlineData("Double", 1, 2f)]
+    public void A_low_item_is_taken_from_its_own_side_and_may_vanish_when_swapped(string side, int scale, float stand)
+    {
+        string template = $$"""
+            { "position": [3, 0.4], "scale": [{{scale}}, 1], "components": [
+              { "$type": "SpriteRenderer" }, { "$type": "InteractionBlock" },
+              { "$type": "Pendantable", "m_ePos": "Bottom", "m_ePickupDir": "{{side}}", "m_replaceModel": "Dead" }] }
+            """;
+        using var game = TestGame.WithPlayerOnFloor(
+            clips => clips.Clip("PickupBottom", 1f, ("get", 0.5f)),
+            prepare: files => files.BuiltInFiles["Item.template.json"] = template);
+        Pendantable first = Item();
+        first.TheGet(needPlayAni: false, null);
+
+        Item().TheGet(needPlayAni: true, null);
+        game.RunUntil(() => !first.IsAlive());
+
+        Assert.Equal(new Vector2(stand, 0f), game.Player.Basic.Position);
+        Assert.Equal(3f - stand, game.Player.Basic.Orientations);
+
+        static Pendantable Item() =>
+            AssetLibrary.BuiltIn.Load<StageObject>("Item").Instantiate().RequireComponent<Pendantable>();
     }
 }

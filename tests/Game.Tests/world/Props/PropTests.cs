@@ -1,6 +1,8 @@
 using Quillmere.Physics;
 using Quillmere.World;
 using VisualStateMachine;
+using static Interaction.InteractionBlock;
+using static Quillmere.World.PlayerBasic;
 
 namespace Quillmere.Tests.World;
 
@@ -148,5 +150,49 @@ public class PropTests
         EventManager.Ins.Dispatch("挣扎区域不可操作");
 
         Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(-2f, false)]
+    [InlineData(2f, true)]
+    public void The_players_arm_goes_round_the_other_way_on_a_cranks_right(float x, bool isBackwards)
+    {
+        string template = """
+            { "components": [{ "$type": "SpinePlayable" }, { "$type": "LRPoint" }, { "$type": "InteractionBlock" },
+                { "$type": "Shakeable", "m_interactionBlock": "#." }],
+              "children": [
+                { "name": "MainSpine", "components": [{ "$type": "SkeletonRenderer", "Skeleton": "Figure" }] },
+                { "name": "LeftPoint", "position": [-1, 0.1] }, { "name": "RightPoint", "position": [1, 0.1] }] }
+            """;
+        using var game = TestGame.WithPlayerOnFloor(
+            clips => clips.Clips("neisheng", "dashui"),
+            prepare: files => files.BuiltInFiles["Crank.template.json"] = template);
+        Shakeable crank = AssetLibrary.BuiltIn.Load<StageObject>("Crank").Instantiate().RequireComponent<Shakeable>();
+        game.WalkTo(x);
+        crank.InteractionBlock.Call(EPattern.Tap, EPhase.Start);
+        game.RunUntil(() => crank.StateMachine.CurrentStateName == "shake");
+        Assert.Equal(x / 2f, game.Player.Basic.Position.X, 0.01f);
+
+        VirtualControllerManager.Ins!.SetDeviceType(VCTool.EDeviceType.Touch);
+        game.Touch.Down(new(500f, 400f));
+        for (float angle = 0f; crank.CurrentLength == 0f && angle < 20f; angle += 0.2f)
+        {
+            game.Touch.MoveTo(new Vector2(500f, 300f) + 100f * new Vector2(MathF.Sin(angle), MathF.Cos(angle)));
+            game.Step();
+        }
+
+        Assert.InRange(crank.CurrentLength, 1f, 20f);
+        float turn = crank.CurrentLength / 360f, shown = isBackwards ? 1f - turn : turn;
+        Assert.Equal(shown, game.Player.SpinePlayable.CurrentSA!.SA.Puppet!.Current()!.Time, 0.001f);
+    }
+
+    [Fact]
+    public void A_ladder_is_mounted_even_while_another_glide_has_the_player()
+    {
+        using var game = new PropsGame();
+        Ladderable ladder = game.StandAt<Ladderable>("Ladder");
+        game.Player.Actions.PosLerp.StartLerp(game.Player.Basic.Position, null, 1f);
+        game.Click();
+        Assert.Equal("useLadder", ladder.StateMachine.CurrentStateName);
     }
 }

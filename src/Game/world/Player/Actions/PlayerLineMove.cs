@@ -120,20 +120,20 @@ public class PlayerLineMove(PlayerMain pm)
         CurrState = EState.Ready;
     }
 
-    private IEnumerator WalkTo(Vector2 end)
+    private IEnumerator WalkTo(Vector2 ePos)
     {
         float speed = pm.Data.WalkSpeed;
-        Basic.LookAt(end.WithZ(0f));
+        Basic.LookAt(ePos.WithZ(0f));
         pm.PlayerStateMachine.ToInteraction();
         pm.SpinePlayable.PlayLoop(pm.AniName.NormalWalk);
-        for (float time = Vector2.Distance(Basic.Position, end) / speed; time > 0f;)
+        for (float time = Vector2.Distance(Basic.Position, ePos) / speed; time > 0f;)
         {
-            Basic.Position = Vector2.MoveTowards(Basic.Position, end, speed * Time.Delta);
+            Basic.Position = Vector2.MoveTowards(Basic.Position, ePos, speed * Time.Delta);
             time -= Time.Delta;
             yield return null;
         }
 
-        StandAt(end);
+        StandAt(ePos);
     }
 
     private void StandAt(Vector2 point)

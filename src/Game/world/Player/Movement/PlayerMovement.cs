@@ -1,3 +1,5 @@
+using static Quillmere.World.PlayerBasic;
+
 namespace Quillmere.World;
 
 /// <summary>The one step of horizontal movement, which the input, automatic walks and pushing all drive.</summary>
@@ -31,6 +33,11 @@ public class PlayerMovement(PlayerMain pm)
         OnExit();
         m_pmp = m_movePatterns[scheme];
         m_pmp.OnEnter();
+    }
+
+    /// <summary>A pattern is entered only when the schema is set, so there is nothing to do.</summary>
+    public void OnEnter()
+    {
     }
 
     public void OnExit() => m_pmp?.OnExit();

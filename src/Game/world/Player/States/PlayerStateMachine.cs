@@ -53,6 +53,9 @@ public class PlayerStateMachine
 
     public void ToPassivity() => SwitchTo(PS_Passivity);
 
+    /// <summary>Throws for as long as no <see cref="PlayerStateFall"/> is registered.</summary>
+    public void ToFall() => SwitchTo(PS_Fall);
+
     public void ToLastState() => ChangeStateByName(m_lastStateName);
 
     /// <summary>A name that has no switch of its own does nothing.</summary>

@@ -79,3 +79,9 @@ public class PlayerStatePassivity(PlayerMain pm) : IState<PlayerMain>
 
     public void OnExit(StateMachine<PlayerMain> machine) => pm.Basic.RemoveExpandState(ExpandState.Passivity);
 }
+
+/// <summary>The falling clip. It is not registered: a player in the air stays in the normal state.</summary>
+public class PlayerStateFall(PlayerMain pm) : IState<PlayerMain>
+{
+    public void OnEnter(StateMachine<PlayerMain> machine) => pm.SpinePlayable.PlayLoop(pm.AniName.NormalFall);
+}
