@@ -36,6 +36,6 @@ internal sealed class CrowdBenchmark() : Benchmark("crowd", 200)
 
             game.Step();
             YSortManager.Ins.YSort();
-        });
+        }, warmUp: 3000); // The frames are so short that the runtime needs this many to finish optimising.
     }
 }

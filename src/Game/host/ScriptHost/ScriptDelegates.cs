@@ -12,7 +12,7 @@ using static Quillmere.Foundation.VCTool;
 
 namespace Quillmere.Host;
 
-/// <summary>The callback shapes that the host promises its scripts. Their own classes appear as object.</summary>
+/// <summary>The callback shapes that the host promises its scripts. Their classes count as object.</summary>
 internal static class ScriptDelegates
 {
     public static readonly Type[] Adaptors =
