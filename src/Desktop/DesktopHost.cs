@@ -71,14 +71,18 @@ public sealed class DesktopHost : IDisposable
         {
             host.Window.PollEvents();
             double seconds = pacer.BeginFrame();
+            Graphics.SkipsScreen = host.Window.IsHidden || Application.IsPaused && !host.Window.IsStale;
             if (!Application.IsPaused)
             {
-                Graphics.SkipsScreen = host.Window.IsHidden;
                 EngineLoop.RunFrame(seconds);
                 input.AfterFrame();
             }
+            else if (!Graphics.SkipsScreen)
+            {
+                Screen.Redraw();
+            }
 
-            if (!Graphics.SkipsScreen && !Application.IsPaused) host.Window.Present();
+            if (!Graphics.SkipsScreen) host.Window.Present();
             pacer.Rest(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : host.Window.RefreshRate);
         }
     }

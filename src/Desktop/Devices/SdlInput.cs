@@ -44,7 +44,8 @@ public sealed unsafe class SdlInput : IDisposable
         _ => null,
     };
 
-    private static Vector2 PlaceOf(SDL_TouchFingerEvent touch) => new Vector2(touch.x, 1f - touch.y) * Screen.Size;
+    private Vector2 PlaceOf(SDL_TouchFingerEvent touch) =>
+        _window.ToScreen(touch.x * _window.Size.Width, touch.y * _window.Size.Height);
 
     private void Handle(SDL_Event received)
     {

@@ -58,7 +58,8 @@ public sealed unsafe class SdlPads : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
     }
 
-    private static void PostButton(int number, bool isDown) => DeviceEvents.PostKey(Key.JoystickButton0 + number, isDown);
+    private static void PostButton(int number, bool isDown) =>
+        DeviceEvents.PostKey(Key.JoystickButton0 + number, isDown);
 
     private void PostAxes()
     {

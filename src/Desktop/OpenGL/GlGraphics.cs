@@ -42,6 +42,9 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
 
     internal PixelRect WindowArea { get; set; }
 
+    /// <summary>The part of the window that shows the screen.</summary>
+    internal PixelRect PictureArea { get; set; }
+
     private PixelRect TargetArea => _target?.Area ?? WindowArea;
 
     public bool Supports(TextureFormat format)
@@ -128,14 +131,15 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
 
     public void Read(PixelRect area, Span<Color> pixels) => Read(area, PixelType.Float, pixels);
 
-    /// <summary>Makes the window the target, with the screen's picture all over it.</summary>
+    /// <summary>Makes the window the target, with the screen's picture in it.</summary>
     internal void FillWindow()
     {
         _unsentVertices = 0;
         Bind(null);
         if (_smallScreen is null) return;
+        if (PictureArea != WindowArea) Clear(WindowArea, Color.Black);
         _smallScreen.BindAs(FramebufferTarget.ReadFramebuffer);
-        Stretch(_smallScreen.Area, WindowArea);
+        Stretch(_smallScreen.Area, PictureArea);
         Bind(null);
     }
 
@@ -160,7 +164,9 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
     private void Stretch(PixelRect from, PixelRect to)
     {
         Switch(EnableCap.ScissorTest, false);
-        _gl.BlitFramebuffer(from.X, from.Y, from.X + from.Width, from.Y + from.Height, 0, 0, to.Width, to.Height,
+        _gl.BlitFramebuffer(
+            from.X, from.Y, from.X + from.Width, from.Y + from.Height,
+            to.X, to.Y, to.X + to.Width, to.Y + to.Height,
             ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
     }
 

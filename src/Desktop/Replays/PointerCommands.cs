@@ -39,14 +39,16 @@ internal static class PointerCommands
                 + Move(pointer, new Place(words.After("to")), Duration(words, UsualDragFrames))
                 + pointer.Release,
             "circle" => Circle(
-                pointer, new Place(words), words.After("turns").Number("turns"), Duration(words, ReplayPlayer.FrameRate)),
+                pointer, new Place(words), words.After("turns").Number("turns"),
+                Duration(words, ReplayPlayer.FrameRate)),
             var other => throw new FormatException($"expected {Verbs}, found \"{other}\""),
         };
     }
 
     private static int Duration(Words words, int usualFrames) => words.Take("in") ? words.Frames() : usualFrames;
 
-    private static ReplayAction Down(ReplayPointer pointer, Place place) => player => pointer.Press(player, place.Find());
+    private static ReplayAction Down(ReplayPointer pointer, Place place) =>
+        player => pointer.Press(player, place.Find());
 
     private static ReplayAction Move(ReplayPointer pointer, Place place, int frames) => player =>
     {

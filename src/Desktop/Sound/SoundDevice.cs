@@ -21,6 +21,7 @@ public sealed unsafe class SoundDevice : IAudioOutput, IDisposable
     /// <summary>Null, with a line in the log, if the machine has no sound to offer.</summary>
     public static SoundDevice? TryOpen()
     {
+        HushAlsa();
         var device = new SoundDevice();
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
@@ -44,6 +45,21 @@ public sealed unsafe class SoundDevice : IAudioOutput, IDisposable
         _stream = null;
         _self.Dispose();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    // Without a sound card, ALSA prints a screenful about its configuration. SDL's own error says enough.
+    private static void HushAlsa()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
+        {
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)setHandler)(&SayNothing);
+        }
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void SayNothing()
+        {
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -4,16 +4,24 @@ using static SDL.SDL3;
 
 namespace Quillmere.Desktop;
 
-/// <summary>A resizable SDL window with OpenGL 3.3. It tells the engine of its size, focus and closing.</summary>
+/// <summary>
+/// A resizable SDL window with OpenGL 3.3. It tells the engine of its size, focus and closing. The game lays itself out
+/// for the shape that it starts in, so a player who drags the window far from that shape gets black bars.
+/// </summary>
 public sealed unsafe class Window : IDisposable
 {
+    // From a start at 16:9, these let the picture fill anything from 3:2 to 21:9.
+    private const float Narrowest = 0.84f, Widest = 1.35f;
+
     private readonly SDL_GLContextState* _context;
     private readonly bool _isLive;
+    private readonly float _firstAspect;
+    private int _staleFrames;
 
     /// <param name="isLive">False when nobody is at it: it then ignores focus, and the display's pace.</param>
     public Window(WindowSize size, bool isFullScreen = false, bool isLive = false)
     {
-        _isLive = isLive;
+        (_isLive, _firstAspect) = (isLive, (float)size.Width / size.Height);
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || IsStandIn())
         {
             throw new HostException("there is no display to open a window on (without one, try ./run or xvfb-run)");
@@ -52,12 +60,20 @@ public sealed unsafe class Window : IDisposable
 
     public bool IsHidden => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
+    /// <summary>Whether it has been uncovered or resized, and wants drawing even though the game is paused.</summary>
+    public bool IsStale => _staleFrames > 0;
+
     public float RefreshRate =>
         SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode
         && mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : 60f;
 
     /// <summary>A pointer's place in the window, from its top left, as one on the <see cref="Screen"/>.</summary>
-    public Vector2 ToScreen(float x, float y) => new Vector2(x / Size.Width, 1f - y / Size.Height) * Screen.Size;
+    public Vector2 ToScreen(float x, float y)
+    {
+        Vector2 pixel = new Vector2(x / Size.Width, 1f - y / Size.Height) * Graphics.WindowArea.ToRect().Size;
+        Rect picture = Graphics.PictureArea.ToRect();
+        return (pixel - picture.Min) / picture.Size * Screen.Size;
+    }
 
     public void PollEvents()
     {
@@ -69,8 +85,12 @@ public sealed unsafe class Window : IDisposable
                 case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                     Application.Quit();
                     break;
-                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                    or SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                     ReportSize();
+
+                    // Two, for the drivers that only notice a new size when they show the first.
+                    _staleFrames = 2;
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST
                     when _isLive:
@@ -96,7 +116,7 @@ public sealed unsafe class Window : IDisposable
     public void ReportSize()
     {
         Measure();
-        Screen.SetWindowSize(Graphics.WindowArea.Width, Graphics.WindowArea.Height);
+        Screen.SetWindowSize(Graphics.PictureArea.Width, Graphics.PictureArea.Height);
     }
 
     /// <summary>What <see cref="Present"/> is about to show, at the window's size.</summary>
@@ -113,6 +133,7 @@ public sealed unsafe class Window : IDisposable
     {
         Graphics.FillWindow();
         SDL_GL_SwapWindow(Handle);
+        if (IsStale) _staleFrames--;
     }
 
     public void Dispose()
@@ -132,6 +153,11 @@ public sealed unsafe class Window : IDisposable
         SDL_GetWindowSize(Handle, &width, &height);
         Size = new WindowSize(width, height);
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
-        Graphics.WindowArea = new PixelRect(0, 0, width, height);
+        Graphics.WindowArea = Graphics.PictureArea = new PixelRect(0, 0, width, height);
+        if (!_isLive) return;
+
+        int across = Math.Min(width, (int)MathF.Ceiling(height * _firstAspect * Widest));
+        int up = Math.Min(height, (int)MathF.Ceiling(width / (_firstAspect * Narrowest)));
+        Graphics.PictureArea = new PixelRect((width - across) / 2, (height - up) / 2, across, up);
     }
 }

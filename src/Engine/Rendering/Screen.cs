@@ -42,14 +42,21 @@ public static class Screen
         if (s_drawnInFrame != Time.FrameCount)
         {
             Graphics.SkipsScreen = false;
-            Draw();
-            GuiPainter.Paint();
+            Redraw();
         }
 
         var picture = new Picture(Width, Height);
         picture.ReadFrom(null);
         picture.MakeOpaque();
         return picture;
+    }
+
+    /// <summary>Draws everything as it stands, at the present size. No time passes.</summary>
+    public static void Redraw()
+    {
+        Canvases.Arrange();
+        Draw();
+        GuiPainter.Paint();
     }
 
     /// <summary>Draws the cameras, then the canvases that lie over them.</summary>

@@ -3,8 +3,9 @@ namespace Quillmere.Desktop.Tests;
 /// <summary>A <see cref="HeadlessHost"/> that draws with real OpenGL in a small window, for tests of pixels.</summary>
 public sealed class OpenGlHost : HeadlessHost
 {
-    public OpenGlHost(int width = 64, int height = 64, Func<EngineOptions, EngineOptions>? configure = null)
-        : this(Open(new WindowSize(width, height)), configure)
+    public OpenGlHost(
+        int width = 64, int height = 64, Func<EngineOptions, EngineOptions>? configure = null, bool isLive = false)
+        : this(Open(new WindowSize(width, height), isLive), configure)
     {
     }
 
@@ -48,9 +49,9 @@ public sealed class OpenGlHost : HeadlessHost
         using (Window) base.Dispose();
     }
 
-    private static Window Open(WindowSize size)
+    private static Window Open(WindowSize size, bool isLive)
     {
         TestDisplay.Ensure();
-        return new Window(size);
+        return new Window(size, isLive: isLive);
     }
 }

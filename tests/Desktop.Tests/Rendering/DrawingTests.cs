@@ -163,6 +163,46 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void A_window_dragged_out_of_shape_gets_bars_and_can_be_redrawn_while_no_time_passes()
+    {
+        using var game = new OpenGlHost(128, 128, isLive: true);
+        game.AddCamera(Color.Blue);
+        game.Step();
+        game.Window.Resize(new WindowSize(300, 100));
+        int frame = Time.FrameCount;
+
+        Screen.Redraw();
+
+        Picture shot = game.Window.Capture();
+        float density = shot.Width / 300f;
+        Assert.Equal([Color.Black, Color.Blue, Color.Blue, Color.Black], [At(78), At(86), At(213), At(221)]);
+        Assert.InRange(game.Window.ToScreen(83, 50).X / Screen.Width, 0f, 0.01f);
+        Assert.Equal(frame, Time.FrameCount);
+
+        Color At(int x) => shot.GetPixel((int)(x * density), 50);
+    }
+
+    [Fact]
+    public void A_jpeg_is_imported_upright_and_opaque()
+    {
+        using var game = new OpenGlHost();
+        byte[] red = [255, 0, 0], blue = [0, 0, 255];
+        byte[] rgb = [.. Enumerable.Range(0, 32 * 32).SelectMany(i => i < 32 * 16 ? red : blue)];
+        using var file = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(
+            rgb, 32, 32, StbImageWriteSharp.ColorComponents.RedGreenBlue, file, quality: 95);
+        game.BuiltInFiles.Add("Photo.jpg", file.ToArray());
+        game.BuiltInFiles["Photo.sprite.json"] = """{"PixelsPerUnit": 32, "Pivot": [0, 0]}""";
+        game.AddCamera(Color.White);
+        game.AddBlock(new Rect(0, 0, 64, 64), Color.White).Sprite = AssetLibrary.BuiltIn.Load<Sprite>("Photo");
+
+        Picture shot = game.Shoot();
+
+        shot.GetPixel(32, 56).ShouldBe(Color.Red);
+        shot.GetPixel(32, 8).ShouldBe(Color.Blue);
+    }
+
+    [Fact]
     public void A_capture_draws_the_frame_that_was_skipped()
     {
         using var game = new OpenGlHost();

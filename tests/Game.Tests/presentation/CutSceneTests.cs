@@ -65,6 +65,23 @@ public class CutSceneTests
     }
 
     [Fact]
+    public void A_backdrop_turns_edge_on_while_a_material_keeps_time_and_a_cloud_goes()
+    {
+        using var game = new HeadlessHost();
+        Transform backdrop = game.Add<loadingBG>(it => it.speed = 30f).Transform;
+        var material = new Material(Material.Default.Shader);
+        game.Add<yituan>(it => it.material = material);
+        DestroyCloud cloud = game.Add<DestroyCloud>();
+
+        game.Run(2);
+        Assert.Equal(0.5f, backdrop.TransformPoint(Vector3.UnitX).X, 0.01f);
+        Assert.Equal(Time.Now, material.Values.GetFloat("_ScriptTime"));
+        Assert.True(cloud.IsAlive());
+        game.Run(1.1);
+        Assert.False(cloud.IsAlive());
+    }
+
+    [Fact]
     public void The_sea_map_scrolls_and_ships_come_round()
     {
         using var game = new HeadlessHost();

@@ -1,4 +1,5 @@
 using KRLight2D;
+using Quillmere.Presentation;
 
 namespace Quillmere.Tests;
 
@@ -47,6 +48,31 @@ public class Light2DTests
     [Fact]
     public void A_missing_tessellator_names_its_package() =>
         Assert.Contains("libglu1-mesa", Assert.Throws<DllNotFoundException>(() => new Tessellator("libNone.so")).Message);
+
+    [Fact]
+    public void A_caster_joins_the_top_most_composite_or_else_itself()
+    {
+        using var game = new HeadlessHost();
+        var outer = game.Add<CompositeShadowCaster>();
+        var inner = game.Add<CompositeShadowCaster>(parent: outer.Transform);
+        ShadowCaster grouped = game.Add<ShadowCaster>(parent: inner.Transform), alone = game.Add<ShadowCaster>();
+
+        Assert.Same(outer, LightUtility.AddToShadowCasterGroup(grouped));
+        Assert.Same(alone, LightUtility.AddToShadowCasterGroup(alone));
+        Assert.Equal([grouped], outer.Casters);
+    }
+
+    [Fact]
+    public void A_shared_material_gets_the_light_texture_before_any_camera_has_drawn()
+    {
+        using var game = new HeadlessHost();
+        RendererAsset.Default.Features.Add(new CustomRenderPassFeature());
+        var material = new Material(Material.Default.Shader);
+        game.Add<SpriteRenderer>(it => it.SharedMaterial = material).Owner.AddComponent<SetGlobalTexture>();
+        game.Step();
+
+        Assert.Equal(1024, material.Values.GetTexture("_KRCustomLight")?.Width);
+    }
 
     [Fact]
     public void Only_a_new_shape_is_meshed_again()

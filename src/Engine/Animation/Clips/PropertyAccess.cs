@@ -6,6 +6,8 @@ namespace Quillmere.Animation;
 /// <summary>Reads and writes one keyed property as a number, through code compiled once for each property.</summary>
 internal sealed record PropertyAccess(Type TargetType, Func<EngineObject, float> Get, Action<EngineObject, float> Set)
 {
+    private const BindingFlags Keyable = BindingFlags.Instance | BindingFlags.Public;
+
     [Lasting]
     private static readonly Dictionary<(string Type, string Property), PropertyAccess> s_known = new()
     {
@@ -43,8 +45,7 @@ internal sealed record PropertyAccess(Type TargetType, Func<EngineObject, float>
     }
 
     private static MemberExpression Member(Expression holder, string name) =>
-        holder.Type.GetMember(name, MemberTypes.Field | MemberTypes.Property, BindingFlags.Instance | BindingFlags.Public)
-            is [var member, ..]
+        holder.Type.GetMember(name, MemberTypes.Field | MemberTypes.Property, Keyable) is [var member, ..]
             ? Expression.MakeMemberAccess(holder, member)
             : throw new FormatException($"{holder.Type.Name} has no public member \"{name}\"");
 

@@ -31,7 +31,11 @@ public sealed class SoundClip : Asset
         using var reader = new VorbisReader(new MemoryStream(import.ReadBytes()));
         List<float> samples = [];
         float[] block = new float[4096 * reader.Channels];
-        while (reader.ReadSamples(block, 0, block.Length) is > 0 and int count) samples.AddRange(block.AsSpan(0, count));
+        while (reader.ReadSamples(block, 0, block.Length) is > 0 and int count)
+        {
+            samples.AddRange(block.AsSpan(0, count));
+        }
+
         return new SoundClip([.. samples], reader.Channels, reader.SampleRate);
     }
 }

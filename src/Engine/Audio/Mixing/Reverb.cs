@@ -3,7 +3,9 @@ namespace Quillmere.Audio;
 /// <summary>A room's echo: eight damped delay lines of unrelated lengths that all feed one another.</summary>
 public sealed class Reverb(int sampleRate, float decaySeconds)
 {
-    /// <summary>An inaudible offset that keeps a dying filter away from the tiny numbers that are slow to use.</summary>
+    /// <summary>
+    /// An inaudible offset that keeps a dying filter away from the tiny numbers that are slow to use.
+    /// </summary>
     internal const float Hiss = 1e-18f;
 
     private const float Brightness = 0.55f;

@@ -63,8 +63,9 @@ internal sealed class Voice(SoundClip clip, Bus bus, bool loops, double startSec
             int frame = (int)position, a = frame * channels;
             int b = frame + 1 < length ? a + channels : loops ? 0 : a;
             float between = (float)(position - frame);
-            output[i] += float.Lerp(samples[a], samples[b], between) * fade * (leftGain += slide.X);
-            output[i + 1] += float.Lerp(samples[a + right], samples[b + right], between) * fade * (rightGain += slide.Y);
+            (leftGain, rightGain) = (leftGain + slide.X, rightGain + slide.Y);
+            output[i] += float.Lerp(samples[a], samples[b], between) * fade * leftGain;
+            output[i + 1] += float.Lerp(samples[a + right], samples[b + right], between) * fade * rightGain;
         }
 
         (_position, _fade) = (position, fade);

@@ -1,6 +1,8 @@
 namespace Quillmere.Audio;
 
-/// <summary>The output where there is no device: it mixes in step with the frames, so sounds still run and end.</summary>
+/// <summary>
+/// The output where there is no device: it mixes in step with the frames, so sounds still run and end.
+/// </summary>
 public class SilentOutput : IAudioOutput
 {
     private readonly float[] _samples = new float[1024 * Mixer.Channels];

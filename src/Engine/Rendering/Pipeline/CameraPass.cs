@@ -7,7 +7,9 @@ public enum PassPoint
     AfterTransparents = 500,
 }
 
-/// <summary>One drawing step of a camera's frame. Those at the same point run in the order they were enqueued.</summary>
+/// <summary>
+/// One drawing step of a camera's frame. Those at the same point run in the order they were enqueued.
+/// </summary>
 public abstract class CameraPass(PassPoint point)
 {
     public PassPoint Point { get; } = point;

@@ -41,7 +41,9 @@ public sealed class CommandBuffer
 
     public void ClearTarget(Color color) => _commands.Add(new Command(Verb.Clear, Color: color));
 
-    /// <summary>Rents a texture of a target's size and format. Until its return it is the global of that name.</summary>
+    /// <summary>
+    /// Rents a texture of a target's size and format. Until its return it is the global of that name.
+    /// </summary>
     public void RentTemporary(ParameterId name, RenderTarget like) =>
         _commands.Add(new Command(Verb.RentTemporary, like, name));
 
@@ -63,7 +65,8 @@ public sealed class CommandBuffer
                     using (frame.Begin()) Graphics.Batcher.Clear(color);
                     break;
                 case Verb.RentTemporary:
-                    Shader.Globals.Set(texture, RenderTexture.Rent(target.Area.Width, target.Area.Height, target.Format));
+                    Shader.Globals.Set(
+                        texture, RenderTexture.Rent(target.Area.Width, target.Area.Height, target.Format));
                     break;
                 case Verb.CopyToTemporary:
                     Graphics.Copy(target.Texture, Temporary(texture), target.Area);

@@ -69,7 +69,11 @@ internal sealed class PostProcessor
         if (curve == _tabled) return _curveTable;
         _tabled = curve;
         Span<uint> pixels = _curveTable.Edit();
-        for (int i = 0; i < CurveSteps; i++) pixels[i] = new Color(curve.Evaluate(i / (CurveSteps - 1f)), 0f, 0f).Pack();
+        for (int i = 0; i < CurveSteps; i++)
+        {
+            pixels[i] = new Color(curve.Evaluate(i / (CurveSteps - 1f)), 0f, 0f).Pack();
+        }
+
         return _curveTable;
     }
 }

@@ -50,7 +50,9 @@ public abstract class Renderer : Sortable
     /// <summary>Hands the batcher its triangles. It runs for each camera and pass, so it changes nothing.</summary>
     protected internal abstract void Draw(Batcher batcher);
 
-    /// <summary>Has the batcher use this renderer's material and values; false if the material lacks the pass.</summary>
+    /// <summary>
+    /// Has the batcher use this renderer's material and values; false if the material lacks the pass.
+    /// </summary>
     protected bool UseMaterial(Batcher batcher, Texture? texture, BlendMode? blend = null) =>
         batcher.Use(MaterialInUse, texture, _values, blend);
 

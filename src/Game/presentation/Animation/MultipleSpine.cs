@@ -5,6 +5,7 @@ public sealed class MultipleSpine
 {
     private readonly Dictionary<string, SpineSA> m_saDict = [];
     private readonly SpinePlayable m_spinePlayable;
+    private SpineSA? m_currentSA;
     private float m_timeScale = 1f;
 
     public MultipleSpine(SpinePlayable spinePlayable)
@@ -23,9 +24,9 @@ public sealed class MultipleSpine
         SwtichSpine(first ?? "");
     }
 
-    public string CurrentSpineName => CurrentSA?.Key ?? "";
+    public string CurrentSpineName => m_currentSA?.Key ?? "";
 
-    public SpineSA? CurrentSA { get; private set; }
+    public SpineSA? CurrentSA => m_currentSA;
 
     public float TimeScale
     {
@@ -46,12 +47,12 @@ public sealed class MultipleSpine
             return false;
         }
 
-        if (next == CurrentSA) return false;
-        next.ScaleX = Scalar.Sign(CurrentSA?.ScaleX ?? 1f);
-        CurrentSA?.Clear();
-        CurrentSA?.Clean();
-        CurrentSA?.SA.Owner.SetActive(false);
-        CurrentSA = next;
+        if (next == m_currentSA) return false;
+        next.ScaleX = Scalar.Sign(m_currentSA?.ScaleX ?? 1f);
+        m_currentSA?.Clear();
+        m_currentSA?.Clean();
+        m_currentSA?.SA.Owner.SetActive(false);
+        m_currentSA = next;
         next.SA.Owner.SetActive(true);
         return true;
     }
@@ -63,5 +64,5 @@ public sealed class MultipleSpine
 
     public bool IsSpineName(string? spineName) => spineName == CurrentSpineName;
 
-    public void SetOri(float val) => CurrentSA?.ScaleX = val;
+    public void SetOri(float val) => m_currentSA?.ScaleX = val;
 }

@@ -11,6 +11,7 @@ public sealed class SpinePlayable : Component
     private float m_orientations;
     private MultipleSpine? m_multipleSpine;
     private SpinePlayable_PlayMulti? m_playMulti;
+    private string m_defaultSpineName = "MainSpine";
     private Puppet? m_firstPuppet;
 
     /// <summary>Hears the name of every event of the first skeleton.</summary>
@@ -24,7 +25,7 @@ public sealed class SpinePlayable : Component
 
     public bool SpineIsReverse { get => m_spineIsReverse; set => m_spineIsReverse = value; }
 
-    public string DefaultSpineName { get; private set; } = "MainSpine";
+    public string DefaultSpineName => m_defaultSpineName;
 
     public string CurrentSpineName => CheckMultipleSpine()?.CurrentSpineName ?? "";
 
@@ -113,7 +114,7 @@ public sealed class SpinePlayable : Component
         return true;
     }
 
-    public void SetDefaultSpineName(string SpineName) => DefaultSpineName = SpineName;
+    public void SetDefaultSpineName(string SpineName) => m_defaultSpineName = SpineName;
 
     public void LookAt(Vector2 point) => Orientations = point.X - Position.X;
 

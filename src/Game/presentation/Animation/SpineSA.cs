@@ -44,15 +44,18 @@ public sealed class SpineSA
     /// <summary>The name of the clip on the first track.</summary>
     public string? CurrentClipName => SA.Puppet?.Current()?.Clip.Name;
 
-    public void PlayOnce(string? clipName, Action<string, string>? completeCallback) =>
-        PlayOnceWithCustomEvent(clipName, completeCallback, null);
+    public void PlayOnce(string? clipName, Action<string, string>? completeCallback)
+    {
+        if (Begin(EAniType.Once, clipName)) m_helperPlayOnce.Play(clipName, completeCallback);
+    }
 
     public void PlayOnceWithCustomEvent(
         string? clipName,
         Action<string, string>? completeCallback,
         Action<string, string, SkeletonEvent>? customEventCallback)
     {
-        if (Begin(EAniType.Once, clipName)) m_helperPlayOnce.Play(clipName, completeCallback, customEventCallback);
+        if (!Begin(EAniType.Once, clipName)) return;
+        m_helperPlayOnce.PlayWithCustomEvent(clipName, completeCallback, customEventCallback);
     }
 
     public void PlayOnceToEnd(string? clipName)

@@ -32,6 +32,7 @@ public class zaoqiezaoqingsong : Component
 {
     [NotStored] public ColorCurves? ColorCurves_;
     public Curve? textureCurve;
+    public Curve? textureCurveParameter;
     public float frame;
     public bool start;
 

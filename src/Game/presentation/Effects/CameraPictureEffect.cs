@@ -12,10 +12,24 @@ public abstract class CameraPictureEffect : UIComponent
 
     public RawImage raw = null!;
 
+    // Scenes may set these and the last six, but no effect reads them.
+    public Vector3[] PositionArray = new Vector3[3];
+    public int a;
+    public Vector3[] PositionArray1 = new Vector3[4];
+    public int b;
+    public float[] speedArray = new float[4];
+    public int s;
+
     /// <summary>The weight of each new frame.</summary>
     public float SrcAlpha = 0.05f;
 
     public Vector2 rawMousePosition;
+    public Color tempColor = Color.Black;
+    public Color clearColor = Color.White with { A = 0f };
+    public Vector3 startPosition;
+    public Vector3 endPosition;
+    public Vector2 curPos;
+    public Vector2 dragPos;
 
     public RenderTexture? RenderTexture => texRender;
 

@@ -1,6 +1,8 @@
 namespace Quillmere.Presentation;
 
-/// <summary>Fades sprites for the scripts. A fade is never cancelled: two on one sprite both take their steps.</summary>
+/// <summary>
+/// Fades sprites for the scripts. A fade is never cancelled: two on one sprite both take their steps.
+/// </summary>
 public class ChangeSpriteRendererAlpha
 {
     // What rounding leaves of the time after the last step.

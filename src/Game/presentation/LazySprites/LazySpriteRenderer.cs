@@ -61,7 +61,9 @@ public class LazySpriteRenderer : LazyComponent, ICheckable, IWorkable
 
     public virtual bool CanWork() => canWork;
 
-    /// <summary>The authoring step that records the sprite's size, before the sprite is taken off its renderer.</summary>
+    /// <summary>
+    /// The authoring step that records the sprite's size, before the sprite is taken off its renderer.
+    /// </summary>
     public void BeforeInstall()
     {
         if (GetComponent<SpriteRenderer>() is not { Sprite: not null } renderer || supervisor is null) return;

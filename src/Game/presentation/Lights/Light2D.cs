@@ -18,11 +18,10 @@ public sealed class Light2D : Component
     private float m_PreviousShapeLightParametricRadius = -1f;
     private Vector2 m_PreviousShapeLightFalloffOffset = Vector2.NegativeInfinity;
     private Mesh? m_Mesh;
+    private int m_LightCullingIndex = -1;
     private Rect m_LocalBounds;
 
-    [Stored] private int[] m_ApplyToSortingLayers = [0];
-
-    /// <summary>A regular polygon, a free outline, a sprite's shape, a square round a point, or no mesh at all.</summary>
+    /// <summary>A regular polygon, a free outline, a sprite's shape, a square round a point, or no mesh.</summary>
     public enum LightType
     {
         Parametric,
@@ -53,12 +52,15 @@ public sealed class Light2D : Component
     [Stored("m_Color")] public Color color { get; set; } = Color.White;
     [Stored("m_Intensity")] public float intensity { get; set; } = 1f;
     [Stored("m_LightVolumeOpacity")] public float volumeOpacity { get; private set; }
+    [Stored] private int[] m_ApplyToSortingLayers { get; set; } = [0];
     [Stored("m_LightCookieSprite")] public Sprite? lightCookieSprite { get; private set; }
     [Stored("m_UseNormalMap")] public bool useNormalMap { get; private set; }
     [Stored("m_LightOrder")] public int lightOrder { get; set; }
     [Stored("m_AlphaBlendOnOverlap")] public bool alphaBlendOnOverlap { get; private set; }
     [Stored("m_ShadowIntensity")] public float shadowIntensity { get; set => field = Scalar.Clamp01(value); }
-    [Stored("m_ShadowVolumeIntensity")] public float shadowVolumeIntensity { get; set => field = Scalar.Clamp01(value); }
+
+    [Stored("m_ShadowVolumeIntensity")]
+    public float shadowVolumeIntensity { get; set => field = Scalar.Clamp01(value); }
 
     [Stored("m_PointLightInnerAngle")] public float pointLightInnerAngle { get; set; } = 360f;
     [Stored("m_PointLightOuterAngle")] public float pointLightOuterAngle { get; set; } = 360f;
@@ -79,7 +81,7 @@ public sealed class Light2D : Component
     [Stored("m_ShapePath")] public Vector3[] shapePath { get; private set; } = [];
 
     /// <summary>Its slot in the culling group.</summary>
-    public int lightCullingIndex { get; internal set; } = -1;
+    public int lightCullingIndex { get => m_LightCullingIndex; internal set => m_LightCullingIndex = value; }
 
     internal ReadOnlySpan<int> LitLayers => m_ApplyToSortingLayers;
 
@@ -157,7 +159,8 @@ public sealed class Light2D : Component
     protected override void LateUpdate()
     {
         bool isMoved = LightUtility.CheckForChange(blendStyleIndex, ref m_PreviousBlendStyleIndex);
-        if (isMoved | LightUtility.CheckForChange(lightOrder, ref m_PreviousLightOrder)) Light2DManager.InsertLight(this);
+        bool isReordered = LightUtility.CheckForChange(lightOrder, ref m_PreviousLightOrder);
+        if (isMoved || isReordered) Light2DManager.InsertLight(this);
 
         bool isRetyped = LightUtility.CheckForChange(lightType, ref m_PreviousLightType);
         if (isMoved || isRetyped) ErrorIfDuplicateGlobalLight();

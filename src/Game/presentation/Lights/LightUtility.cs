@@ -45,7 +45,8 @@ public static class LightUtility
         return mesh.Bounds = CalculateBoundingSphere(mesh.Vertices, falloffDistance);
     }
 
-    public static Rect GenerateShapeMesh([NotNull] ref Mesh? mesh, ReadOnlySpan<Vector3> shapePath, float falloffDistance)
+    public static Rect GenerateShapeMesh(
+        [NotNull] ref Mesh? mesh, ReadOnlySpan<Vector3> shapePath, float falloffDistance)
     {
         (mesh ??= new Mesh()).Clear();
         Tessellator.Installed.Fill(mesh, shapePath, Inner);
@@ -113,6 +114,38 @@ public static class LightUtility
 
     public static List<Vector2> GetFalloffShape(Vector3[] shapePath, float falloffSize) =>
         [.. shapePath.Zip(GetFalloffExtrusion(shapePath), (point, direction) => point.XY + direction * falloffSize)];
+
+    /// <summary>Puts a group before the first in the list that has the same number, or else last.</summary>
+    public static void AddShadowCasterGroup(ShadowCasterGroup group, List<ShadowCasterGroup> groups)
+    {
+        int place = groups.FindIndex(other => other.ShadowGroup == group.ShadowGroup);
+        groups.Insert(place < 0 ? groups.Count : place, group);
+    }
+
+    public static void RemoveShadowCasterGroup(ShadowCasterGroup group, List<ShadowCasterGroup> groups) =>
+        groups.Remove(group);
+
+    public static CompositeShadowCaster? FindTopMostCompositeCaster(ShadowCaster caster)
+    {
+        CompositeShadowCaster? topMost = null;
+        for (Transform? above = caster.Transform.Parent; above is not null; above = above.Parent)
+        {
+            topMost = above.GetComponent<CompositeShadowCaster>() ?? topMost;
+        }
+
+        return topMost;
+    }
+
+    /// <summary>Gives the group that it joined: the top-most composite above it, or else its own.</summary>
+    public static ShadowCasterGroup AddToShadowCasterGroup(ShadowCaster caster)
+    {
+        ShadowCasterGroup group = FindTopMostCompositeCaster(caster) ?? (ShadowCasterGroup)caster;
+        if (!group.Casters.Contains(caster)) group.Casters.Add(caster);
+        return group;
+    }
+
+    public static void RemoveFromShadowCasterGroup(ShadowCaster caster, ShadowCasterGroup? group) =>
+        group?.Casters.Remove(caster);
 
     private static Vertex Rim(Vector2 position, Vector2 direction) =>
         new(position, default, new Color(direction.X, direction.Y, 0f, 0f));

@@ -66,7 +66,8 @@ public class CameraShakeNew : Component
         }
 
         shaken.LocalPosition = camPOS;
-        anim = shaken.ShakePosition(new Shake(seconds, new Vector3(quake), frequency, FadeOut: false)).OnComplete(Settle);
+        anim = shaken.ShakePosition(new Shake(seconds, new Vector3(quake), frequency, FadeOut: false))
+            .OnComplete(Settle);
     }
 
     private void Settle()

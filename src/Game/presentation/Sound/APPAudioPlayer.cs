@@ -5,7 +5,9 @@ using Quillmere.Audio;
 
 namespace Quillmere.Presentation;
 
-/// <summary>The audio manager: the music, effect and interface sources, positional sound, and the bus volumes.</summary>
+/// <summary>
+/// The audio manager: the music, effect and interface sources, positional sound, and the bus volumes.
+/// </summary>
 public class APPAudioPlayer : Component
 {
     private const string c_Template = "AudioManager";
@@ -162,7 +164,8 @@ public class APPAudioPlayer : Component
         source.Play(CueSheetName, CueName);
     }
 
-    public void StopGameEffect(Transform? target = null) => TargetOrListener(target)?.GetComponent<SoundSource>()?.Stop();
+    public void StopGameEffect(Transform? target = null) =>
+        TargetOrListener(target)?.GetComponent<SoundSource>()?.Stop();
 
     public void RegionCueListener(StageObject listener)
     {
@@ -178,7 +181,8 @@ public class APPAudioPlayer : Component
     public void SetGameAudioVolum(float volum) => SoundSystem.SetBusVolume("MasterOut", volum);
 
     /// <summary>The player's own volume setting.</summary>
-    public void SetGameSettingAudioVolum(float volum) => SoundSystem.SetRackControl(0, SoundControls.PlayerVolume, volum);
+    public void SetGameSettingAudioVolum(float volum) =>
+        SoundSystem.SetRackControl(0, SoundControls.PlayerVolume, volum);
 
     /// <param name="time">In milliseconds.</param>
     public void SetDspBusSnapshot(string? name, int time) => SoundSystem.ApplySnapshot(name, time);

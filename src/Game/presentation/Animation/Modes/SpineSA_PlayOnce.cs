@@ -6,16 +6,23 @@ internal sealed class SpineSA_PlayOnce(SpineSA m_sa)
     private ClipEntry? m_currTE;
     private Action<string, string>? m_completeCallback;
     private Action<string, string, SkeletonEvent>? m_customEventCallback;
+    private string m_clipName = "";
 
-    public void Play(
+    public void Play(string clipName, Action<string, string>? completeCallback)
+    {
+        (m_clipName, m_completeCallback) = (clipName, completeCallback);
+        m_currTE = m_sa.Start(clipName);
+        m_currTE.Completed += OnComplete;
+    }
+
+    public void PlayWithCustomEvent(
         string clipName,
         Action<string, string>? completeCallback,
         Action<string, string, SkeletonEvent>? customEventCallback)
     {
-        (m_completeCallback, m_customEventCallback) = (completeCallback, customEventCallback);
-        m_currTE = m_sa.Start(clipName);
-        m_currTE.Completed += OnComplete;
-        m_currTE.EventReached += OnEvent;
+        Play(clipName, completeCallback);
+        m_customEventCallback = customEventCallback;
+        m_currTE!.EventReached += OnEvent;
     }
 
     public void PlayToEnd(string clipName)
@@ -36,13 +43,13 @@ internal sealed class SpineSA_PlayOnce(SpineSA m_sa)
     {
         Action<string, string>? callback = m_completeCallback;
         Clean();
-        callback?.Invoke(m_sa.Key, entry.Clip.Name);
+        callback?.Invoke(m_sa.Key, m_clipName);
     }
 
     private void OnEvent(ClipEntry entry, SkeletonEvent e)
     {
         Action<string, string, SkeletonEvent>? callback = m_customEventCallback;
         m_customEventCallback = null;
-        callback?.Invoke(m_sa.Key, entry.Clip.Name, e);
+        callback?.Invoke(m_sa.Key, m_clipName, e);
     }
 }
