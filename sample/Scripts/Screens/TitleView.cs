@@ -8,7 +8,8 @@ public sealed class TitleView : BaseViewModel
     public void Update()
     {
         Child<CanvasGroup>("Begin").Alpha = 0.8f + 0.2f * MathF.Cos(Time.Now * 2.5f);
-        if (_hasBegun || !(Keyboard.WasAnyPressed || Fingers.All is [{ WasReleased: true }, ..])) return;
+        bool isClicked = Fingers.All is [{ WasReleased: true, IsOverUI: false }, ..];
+        if (_hasBegun || !(isClicked || Keyboard.WasAnyPressed)) return;
         _hasBegun = true;
         SceneController.Change("Square");
     }

@@ -171,6 +171,19 @@ public sealed class SoundTests
         Assert.Equal(0, Garbage.Of(() => game.Run(seconds: 1)));
     }
 
+    [Theory]
+    [InlineData(1, 8, "40C0")]
+    [InlineData(1, 24, "0000C0" + "000040")]
+    [InlineData(1, 32, "000000C0" + "00000040")]
+    [InlineData(3, 32, "000000BF" + "0000003F")]
+    public void A_WAV_file_of_any_depth_is_decoded(byte encoding, byte bits, string samples)
+    {
+        byte[] data = Convert.FromHexString(samples);
+        byte[] file = [.. WaveFile.Write(new SoundClip([0f], 1, 8000))[..44], .. data];
+        (file[20], file[34], file[40]) = (encoding, bits, (byte)data.Length);
+        Assert.Equal([-0.5f, 0.5f], WaveFile.Read(file).Samples);
+    }
+
     [Fact]
     public void An_Ogg_file_is_decoded()
     {

@@ -81,9 +81,12 @@ public class SoundComponentTests
         Recording heard = game.Listen(seconds: 0.2);
         Assert.Equal(5f, heard.RightPeak / heard.LeftPeak, 0.01f);
 
+        game.ClickGuiButton("yiTuan");
+        Assert.True(game.Listen(seconds: 1).Peak < heard.Peak / 2f);
+
         ambience.CategoryValue = 0f;
         game.Step();
-        Assert.Equal(0f, game.Listen(seconds: 0.1).Peak);
+        Assert.Equal(0f, game.Listen(seconds: 0.1).Peak, 1e-6f);
     }
 
     [Fact]

@@ -63,7 +63,9 @@ public class SpriteEffectTests
         Assert.False(lazy.Check());
 
         lazy.spriteContentReference = new ContentReference("Tree");
-        (lazy.supervisor!.useRectDistance, lazy.supervisor.extentX, lazy.supervisor.extentY) = (byEdges, 2f, 1f);
+        sprite.Sprite = byEdges ? new Sprite(new Picture(4, 2), pixelsPerUnit: 1f) : null;
+        lazy.BeforeInstall();
+        sprite.Sprite = null;
         LazyController.CheckAllLazyComponents();
         Assert.True(game.Log.Contains("total count: 1, successed count: 1, failed count: 0"));
 
