@@ -1,4 +1,5 @@
 using System.Collections;
+using BasicFunction;
 using Quillmere.Presentation;
 using Quillmere.Services;
 using Quillmere.Story;
@@ -28,6 +29,9 @@ public static class HotfixInitializer
         VirtualControllerManager.CreateInstance();
         if (Application.Settings.IsOn("developer.overlay")) DebugUtil.CreateInstance();
         UIController.CreateScreens();
+
+        // The camera manager keeps its tree across scenes, but here every scene brings a camera of its own.
+        Stage.SceneLoaded += _ => CameraManager.Ins?.Owner.ReturnToScene();
 
         yield return SceneController.Open(Application.Options.StartScene ?? FirstScene);
     }

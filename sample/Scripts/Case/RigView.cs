@@ -22,9 +22,6 @@ public sealed class RigView : BaseViewModel
         DialogSelectManager.Ins.EventDialogIsFinish += ShowHint;
     }
 
-    // The camera manager keeps its tree across scenes, but here every place brings a rig of its own.
-    public void Start() => Owner.ReturnToScene();
-
     // His shadow stays on the ground, and shrinks as he leaves it.
     public void LateUpdate()
     {

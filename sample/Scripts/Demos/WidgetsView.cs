@@ -80,8 +80,7 @@ public sealed class WidgetsView : BaseViewModel
     {
         (string picture, string chinese, string english) = s_clues[index];
         page.Transform.Find("Text")!.RequireComponent<Label>().Text = Say(chinese, english);
-        page.Transform.Find("Picture")!.RequireComponent<Image>().Sprite =
-            LoadManager.Instance.LoadAssetSync<Sprite>(picture, out _);
+        page.Transform.Find("Picture")!.RequireComponent<Image>().Sprite = HeldContent.Load<Sprite>(picture, Owner);
         return page;
     }
 

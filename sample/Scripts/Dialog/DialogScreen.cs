@@ -159,16 +159,16 @@ public sealed class DialogScreen : BaseViewModel
     // The player is let go first, since whatever comes next may take him again.
     private void Finish(int? chosen)
     {
-        Action? complete = _complete;
+        (List<OptionItem?> offered, Action? complete) = (_offered, _complete);
         Close();
-        if (chosen is int index) _offered[index]?.action?.Invoke(index);
+        if (chosen is int index) offered[index]?.action?.Invoke(index);
         complete?.Invoke();
     }
 
     private void Close()
     {
         if (_phase == Phase.Closed) return;
-        _phase = Phase.Closed;
+        (_phase, _offered, _complete) = (Phase.Closed, [], null);
         _typewriter.KillCharAnim();
         _options.Hide();
         if (_heldPlayer.IsAlive()) _heldPlayer.PlayerStateMachine.ToNormal();

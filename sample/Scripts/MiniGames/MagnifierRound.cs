@@ -63,7 +63,7 @@ public sealed class MagnifierRound : Round
         Describe(find);
 
         Image dish = Child<Image>($"Things/Dishes/{find.Mark}/Find");
-        dish.Sprite = LoadManager.Instance.LoadAssetSync<Sprite>(find.DetialSprite, out _, autoRelease: true);
+        dish.Sprite = HeldContent.Load<Sprite>($"{find.DetialSprite}", Owner);
         dish.Transform.TweenLocalScale(Vector3.One, 0.4f).WithEase(Ease.OutBack);
         if (_areas.IsSucceed) Win();
         else Play("UI", "page");

@@ -8,14 +8,13 @@ public sealed class MiniGameScreen
     private const string TitleCard = "MiniGames/Frame/TitleCard";
     private const float FadeSeconds = 0.3f;
 
-    private readonly List<ContentHandle> _loads = [];
     private readonly CanvasGroup _screen;
     private readonly MiNiGameBaseController _round;
 
     /// <param name="template">The address or the GUID of a round's template.</param>
     public MiniGameScreen(string template, Transform parent)
     {
-        StageObject original = Load(template), screen = new("MiniGame", parent);
+        StageObject screen = new("MiniGame", parent), original = HeldContent.Load<StageObject>(template, screen);
         screen.AddComponent<UIRect>().Anchors = Anchors.Stretch;
         _screen = screen.AddComponent<CanvasGroup>();
         _round = original.Instantiate(screen.Transform).RequireComponent<MiNiGameBaseController>();
@@ -33,7 +32,7 @@ public sealed class MiniGameScreen
     public MiNiGameBaseController BeginWithTitle()
     {
         // A card hands its title to its script as it wakes, so the title goes in before that.
-        StageObject card = Load(TitleCard).Instantiate(_screen.Transform, copy =>
+        StageObject card = HeldContent.Load<StageObject>(TitleCard, _screen.Owner).Instantiate(_screen.Transform, copy =>
             copy.RequireComponent<LittleGame.MiniGameBegin>().contentStr = Round.TagOf(_round, "title"));
         ((MiniGameBegin)card.RequireComponent<BaseView>().viewModel!).Play(_round.OnGameBegin);
         return _round;
@@ -42,18 +41,6 @@ public sealed class MiniGameScreen
     public void Close()
     {
         _screen.BlocksRaycasts = false;
-        _screen.TweenAlpha(0f, FadeSeconds).OnComplete(() =>
-        {
-            _screen.Owner.DestroyNow();
-            _loads.ForEach(load => load.Release());
-        });
-    }
-
-    private StageObject Load(string template)
-    {
-        ContentHandle<StageObject> load = ContentSystem.Load<StageObject>(template);
-        load.WaitForCompletion();
-        _loads.Add(load);
-        return load.Result ?? throw load.Error!;
+        _screen.TweenAlpha(0f, FadeSeconds).OnComplete(_screen.Owner.DestroyNow);
     }
 }

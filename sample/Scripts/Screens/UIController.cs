@@ -18,7 +18,7 @@ public static class UIController
 
     public static void CreateScreens()
     {
-        s_screens = Open("Screens/Screens", MainCanvas.Instance!.Transform.Find("Dialog")!)!.Transform;
+        s_screens = HeldContent.Open("Screens/Screens", MainCanvas.Instance!.Transform.Find("Dialog")!).Transform;
         s_screens.Name = "Screens";
         Stage.SceneLoaded += _ =>
         {
@@ -43,24 +43,24 @@ public static class UIController
 
     public static void ShowImage(ContentReference picture)
     {
-        if (LoadManager.Instance.LoadAssetSync<Sprite>(picture, out _) is not { } sprite) return;
-        Part("Picture/Image").RequireComponent<Image>().Sprite = sprite;
         StageObject card = Part("Picture");
+        Part("Picture/Image").RequireComponent<Image>().Sprite = HeldContent.Load<Sprite>($"{picture}", card);
         card.SetActive(true);
         card.Transform.LocalScale = new Vector3(0.6f);
         card.Transform.TweenLocalScale(Vector3.One, 0.3f).WithEase(Ease.OutBack);
         APPAudioPlayer.Instance!.PlayCueUIAudioEffect("proof");
     }
 
-    public static void CloseImage() => Part("Picture").SetActive(false);
+    public static void CloseImage()
+    {
+        Part("Picture").SetActive(false);
+        Part("Picture").GetComponent<HeldContent>()?.DestroyNow();
+    }
 
     /// <summary>Shows a template until it is hidden by the same key. The host's second argument is null.</summary>
     public static void ShowTutorial(string page, object? unused)
     {
-        if (!s_tutorials.ContainsKey(page) && Open(page, Part("Tutorials").Transform) is { } shown)
-        {
-            s_tutorials[page] = shown;
-        }
+        if (!s_tutorials.ContainsKey(page)) s_tutorials[page] = HeldContent.Open(page, Part("Tutorials").Transform);
     }
 
     public static void HideTutorial(string page, object? unused)
@@ -92,7 +92,4 @@ public static class UIController
     }
 
     private static StageObject Part(string path) => s_screens.Find(path)!.Owner;
-
-    private static StageObject? Open(string template, Transform parent) =>
-        LoadManager.Instance.LoadAssetSync<StageObject>(template, out _)?.Instantiate(parent);
 }

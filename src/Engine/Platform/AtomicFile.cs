@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace Quillmere.Platform;
@@ -17,7 +19,8 @@ public static class AtomicFile
 
     public static void Write(string path, Action<FileStream> write)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        DirectoryInfo folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        RemoveLeftovers(folder, Path.GetFileName(path));
         string beside = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
@@ -32,6 +35,29 @@ public static class AtomicFile
         finally
         {
             File.Delete(beside);
+        }
+    }
+
+    // A process that is killed while it writes leaves its unfinished file behind.
+    private static void RemoveLeftovers(DirectoryInfo folder, string name)
+    {
+        foreach (FileInfo file in folder.GetFiles(name + ".*.tmp"))
+        {
+            ReadOnlySpan<char> writer = Path.GetFileNameWithoutExtension(file.Name.AsSpan(name.Length + 1));
+            if (int.TryParse(writer, CultureInfo.InvariantCulture, out int id) && !IsRunning(id)) file.Delete();
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            Process.GetProcessById(processId).Dispose();
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
         }
     }
 }

@@ -26,17 +26,20 @@ public sealed class Statics
     public Statics(params IEnumerable<Assembly> assemblies)
     {
         _assemblies = [.. assemblies];
-        IEnumerable<FieldInfo> fields = _assemblies.SelectMany(assembly => assembly.GetTypes())
-            .SelectMany(WithBases)
-            .Distinct()
-            .Where(type => !type.ContainsGenericParameters && !IsGenerated(type))
-            .SelectMany(type => type.GetFields(Declared))
-            .Where(field => !field.IsLiteral && !field.IsDefined(typeof(LastingAttribute)));
-        foreach (FieldInfo field in fields)
+        foreach (FieldInfo field in FieldsOf(_assemblies))
         {
             if (ResetOf(field) is { } reset) _resets.Add(reset);
         }
     }
+
+    /// <summary>The static fields that can hold a game's state.</summary>
+    public static IEnumerable<FieldInfo> FieldsOf(Assembly[] assemblies) =>
+        assemblies.SelectMany(assembly => assembly.GetTypes())
+            .SelectMany(type => WithBases(type).TakeWhile(next => assemblies.Contains(next.Assembly)))
+            .Distinct()
+            .Where(type => !type.ContainsGenericParameters && !IsGenerated(type))
+            .SelectMany(type => type.GetFields(Declared))
+            .Where(field => !field.IsLiteral && !field.IsDefined(typeof(LastingAttribute)));
 
     public void Reset()
     {
@@ -44,13 +47,8 @@ public sealed class Statics
     }
 
     // The statics of a generic base, such as Singleton<T>, exist once for each class that derives from it.
-    private IEnumerable<Type> WithBases(Type type)
-    {
-        for (Type? next = type; next is not null && _assemblies.Contains(next.Assembly); next = next.BaseType)
-        {
-            yield return next;
-        }
-    }
+    private static IEnumerable<Type> WithBases(Type type) =>
+        type.BaseType is { } parent ? WithBases(parent).Prepend(type) : [type];
 
     private static bool IsGenerated(Type type) =>
         type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.FullName!.Contains('<');
@@ -64,7 +62,7 @@ public sealed class Statics
         }
 
         Type type = first.GetType();
-        bool isTable = first is IEnumerable items && items.GetEnumerator().MoveNext();
+        bool isTable = first is IEnumerable items && items.Cast<object>().Any();
         if (field.IsInitOnly)
         {
             if (isTable) return null;

@@ -9,6 +9,9 @@ public static class Screen
     private static (int Width, int Height)? s_request;
     private static int s_drawnInFrame = -1;
 
+    /// <summary>Raised when the window has a new size.</summary>
+    public static event Action? Resized;
+
     public static int Width { get; private set; } = 1280;
 
     public static int Height { get; private set; } = 720;
@@ -34,6 +37,7 @@ public static class Screen
         (WindowWidth, WindowHeight) = (width, height);
         if (s_request is var (_, lines)) s_request = (Math.Max((int)((long)lines * width / height), 1), lines);
         Settle();
+        EngineLog.Guard(Resized);
     }
 
     /// <summary>This frame as a picture. It is drawn now if its turn is still to come, or was skipped.</summary>

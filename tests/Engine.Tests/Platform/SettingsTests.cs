@@ -38,6 +38,18 @@ public class SettingsTests
     }
 
     [Fact]
+    public void A_write_clears_away_what_killed_writers_left_and_nothing_else()
+    {
+        using var folder = new TemporaryFolder();
+        string[] kept = ["file", "file.1.tmp", "file.notes.tmp", "file.tmp"];
+        foreach (string name in kept.Append($"file.{int.MaxValue}.tmp")) File.WriteAllText(folder[name], "half");
+
+        AtomicFile.WriteText(folder["file"], "new");
+
+        Assert.Equal(kept, Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void The_environment_overrides_the_settings_file()
     {
         using var folder = new TemporaryFolder();

@@ -13,10 +13,7 @@ public class SampleRoundTests
     [InlineData("Narrator")]
     public void Opening_and_closing_a_round_a_hundred_times_leaves_nothing_behind(string round)
     {
-        using var game = new HeadlessHost(options => Sample.Use(options) with { StartScene = "Engine" });
-        game.FrameRate = 10;
-        Stage.Load(AssetLibrary.BuiltIn.Load<SceneAsset>("Launch"));
-        game.WaitUntil(() => Stage.ActiveScene.Name == "Engine");
+        using var game = new SampleGame("Engine") { FrameRate = 10 };
         game.LoadScene("""{ "objects": [] }""");
 
         // Held here, the pictures are decoded once rather than a hundred times.
@@ -41,7 +38,7 @@ public class SampleRoundTests
         Tweens.Count);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference Play(HeadlessHost game, string template)
+    private static WeakReference Play(SampleGame game, string template)
     {
         var round = (MiNiGameBaseController)Call("OpenMiNiGame", template)!;
         round.OnGameBegin();

@@ -137,10 +137,9 @@ public class SampleRunnerTests
         Assert.StartsWith("BuiltIn/Baker.machine.asset.json: InitState: ", error);
     }
 
-    private static HeadlessHost Launch()
+    private static SampleGame Launch()
     {
-        var game = new HeadlessHost(options => Sample.Use(options) with { StartScene = "Scripts" });
-        Stage.Load(AssetLibrary.BuiltIn.Load<SceneAsset>("Launch"));
+        var game = new SampleGame("Scripts");
         game.WaitUntil(() => PlayerMain.Ins?.PlayerStateMachine.CurrentStateName == PlayerStateMachine.PS_Normal);
         return game;
     }

@@ -27,6 +27,9 @@ public sealed class AssetImport
     /// <summary>The files that this one refers to, which stay for as long as it does.</summary>
     internal HashSet<AssetImport> Dependencies { get; } = [];
 
+    /// <summary>The data assets written inside a data asset's file, which go when it goes.</summary>
+    internal List<EngineObject> Inner { get; } = [];
+
     public byte[] ReadBytes() => _library.Files.Read(File);
 
     public JsonObject ReadJson() => Json.ParseObject(ReadBytes(), File.Address);

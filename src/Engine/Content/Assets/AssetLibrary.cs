@@ -18,6 +18,8 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
 
     internal AssetIndex Index { get; } = new(files.Files);
 
+    internal IEnumerable<int> UseCounts => _imports.Values.Select(import => import.Uses);
+
     public bool Contains<T>(string key) where T : EngineObject => Contains(key, typeof(T));
 
     public bool Contains(string key, Type type) =>
@@ -100,7 +102,9 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
 
     private void Unload(AssetFile file)
     {
-        if (_imports.Remove(file, out AssetImport? dropped)) dropped.Result?.DestroyNow();
+        if (!_imports.Remove(file, out AssetImport? dropped)) return;
+        dropped.Result?.DestroyNow();
+        foreach (EngineObject inner in dropped.Inner) inner.DestroyNow();
     }
 
     private AssetImport Import(AssetFile file)

@@ -25,6 +25,7 @@ internal sealed class StoredReader(AssetImport import)
         var asset = (DataAsset)import.At(json, "$type", () => reader.InlineAsset(json, type));
         import.Publish(asset);
         reader.Finish(json);
+        import.Inner.AddRange(reader._made.Values);
         return asset;
     }
 

@@ -5,7 +5,7 @@ public sealed class Picture : Texture
 {
     private static Picture? s_white;
 
-    private readonly uint[] _pixels;
+    private uint[] _pixels;
     private int _firstChangedRow;
     private int _endOfChangedRows;
 
@@ -64,6 +64,13 @@ public sealed class Picture : Texture
 
     /// <summary>Takes the pixels at the bottom left of a render texture or, for null, of the screen.</summary>
     public void ReadFrom(RenderTexture? source) => Graphics.Read(source, new PixelRect(0, 0, Width, Height), Edit());
+
+    // Something hidden may go on referring to a destroyed picture for a long time.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _pixels = [];
+    }
 
     private protected override void UploadChanges(int handle)
     {

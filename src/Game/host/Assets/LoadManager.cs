@@ -12,6 +12,7 @@ public class LoadManager
     private static LoadManager? instance;
 
     private readonly Queue<ContentHandle> assetHandles = [];
+    private readonly HashSet<EngineObject> lastingAssets = [];
 
     public static LoadManager Instance => instance ??= new LoadManager();
 
@@ -98,7 +99,12 @@ public class LoadManager
         where T : EngineObject
     {
         ContentHandle<T> load = ContentSystem.Load<T>(address);
-        load.WhenDone(() => Report(load, load.Result, method, "资源加载失败: " + address, onComplete, autoRelease));
+        load.WhenDone(() =>
+        {
+            // One handle keeps an asset for the run, however often it is asked for.
+            if (!autoRelease && load.Result is { } asset && !lastingAssets.Add(asset)) load.Release();
+            Report(load, load.Result, method, "资源加载失败: " + address, onComplete, autoRelease);
+        });
         return load;
     }
 

@@ -26,7 +26,8 @@ public class CameraQualitySetManager : Component
 
     protected override void OnEnable()
     {
-        Camera.Viewport = PadFitManager.GetPadFitRect();
+        FitToBand();
+        Screen.Resized += FitToBand;
         if ((m_followed = QualityManager.Ins) is null) return;
         if (IsMainCamera)
         {
@@ -42,7 +43,10 @@ public class CameraQualitySetManager : Component
 
     protected override void OnDisable()
     {
+        Screen.Resized -= FitToBand;
         m_followed?.OnMainCameraQualityChange -= OnCameraQualityChange;
         m_followed?.OnCameraQualityChange -= OnCameraQualityChange;
     }
+
+    private void FitToBand() => Camera.Viewport = PadFitManager.GetPadFitRect();
 }

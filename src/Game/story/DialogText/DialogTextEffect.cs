@@ -162,7 +162,7 @@ public sealed class DialogTextEffect : Component
         StopTextSoundEffect();
         ForgetActions();
         _isStopped = true;
-        sequence?.Pause();
+        sequence?.Kill();
     }
 
     public void FastForward(bool beginFastForward)

@@ -5,6 +5,8 @@ public class CanvasPadFitController : Component
 {
     private const int BarSortingOrder = 10000;
 
+    private UIRect[] _bars = [];
+
     protected override void Awake()
     {
         if (!PadFitManager.IsScreenTall) return;
@@ -15,20 +17,31 @@ public class CanvasPadFitController : Component
         }
 
         PadFitManager.GetCanvasPadFitCanvasScaler(RequireComponent<CanvasScaler>());
-        float height = PadFitManager.ExcessHeight / 2f;
-        AddBar("Up", edge: 1f, offset: -height, height);
-        AddBar("Down", edge: 0f, offset: height, height);
+        _bars = [AddBar("Up", edge: 1f), AddBar("Down", edge: 0f)];
+        FitBars();
+        Screen.Resized += FitBars;
     }
 
-    private void AddBar(string name, float edge, float offset, float height)
+    protected override void OnDestroy() => Screen.Resized -= FitBars;
+
+    private UIRect AddBar(string name, float edge)
     {
         var bar = new StageObject(name, Transform);
         UIRect rect = bar.AddComponent<UIRect>();
         rect.Pivot = new Vector2(0.5f, 1f - edge);
         rect.Anchors = Anchors.At(0.5f, edge);
-        rect.AnchoredPosition = new Vector2(0f, offset);
-        rect.SizeDelta = new Vector2(PadFitManager.ReferenceWidth, height);
         bar.AddComponent<Image>().Color = Color.Black;
         bar.AddComponent<Canvas>(canvas => (canvas.OverridesSorting, canvas.SortingOrder) = (true, BarSortingOrder));
+        return rect;
+    }
+
+    private void FitBars()
+    {
+        float height = PadFitManager.ExcessHeight / 2f;
+        foreach (UIRect bar in _bars)
+        {
+            bar.AnchoredPosition = new Vector2(0f, bar.Pivot.Y == 0f ? -height : height);
+            bar.SizeDelta = new Vector2(PadFitManager.ReferenceWidth, height);
+        }
     }
 }

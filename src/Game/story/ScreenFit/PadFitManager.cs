@@ -23,8 +23,8 @@ public static class PadFitManager
 
     internal static bool IsScreenTall => (float)Screen.Height / Screen.Width > 0.56875f;
 
-    /// <summary>How much taller than the band the screen is, in reference units.</summary>
-    internal static float ExcessHeight => ReferenceWidth * Screen.Height / Screen.Width - ReferenceHeight;
+    /// <summary>How much taller than the band the screen is, in reference units. A window made wide has none.</summary>
+    internal static float ExcessHeight => MathF.Max(ReferenceWidth * Screen.Height / Screen.Width - ReferenceHeight, 0f);
 
     /// <summary>The viewport for a camera.</summary>
     public static Rect GetPadFitRect()

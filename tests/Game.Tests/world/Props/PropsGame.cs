@@ -3,13 +3,12 @@ using Quillmere.World;
 namespace Quillmere.Tests.World;
 
 /// <summary>The sample's scene of props, launched as a player would launch it, with its scripts and its rig.</summary>
-public sealed class PropsGame : HeadlessHost
+public sealed class PropsGame : SampleGame
 {
     private static readonly Vector2 s_rest = new(640f, 360f);
 
-    public PropsGame(double frameRate = 60) : base(options => Sample.Use(options) with { StartScene = "Interactables" })
+    public PropsGame(double frameRate = 60) : base("Interactables")
     {
-        Stage.Load(AssetLibrary.BuiltIn.Load<SceneAsset>("Launch"));
         WaitUntil(() => PlayerMain.Ins is not null && IsFree);
         FrameRate = frameRate;
         Run(seconds: 0.2);
