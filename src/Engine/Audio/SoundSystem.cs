@@ -84,8 +84,8 @@ public static class SoundSystem
         problem = "there is no such cue sheet";
         if (Project.Sheets.TryGetValue(name, out CueSheet? sheet) || Project.SheetFolder is null) return sheet;
 
-        // The handle is never released, so the sheet stays for the rest of the run.
         ContentHandle<CueSheet> load = ContentSystem.Load<CueSheet>($"{Project.SheetFolder}/{name}");
+        load.KeepForGood();
         if (load.WaitForCompletion() is { } loaded) return Project.Sheets[name] = loaded;
         problem = load.Error!.Message;
         return null;

@@ -33,10 +33,8 @@ public sealed class Census
         HashSet<object> held = Reachable();
         _figures["textures"] = held.Count(each => each is Picture { IsDestroyed: false });
         _figures["render_textures"] = held.Count(each => each is RenderTexture { IsDestroyed: false });
-        _figures["files"] = ContentSystem.HandleCounts.Count();
-
-        // The first handle on a file may be a cache's, taken whenever the file is first needed. Lost ones pile up.
-        _figures["further_handles"] = ContentSystem.HandleCounts.Sum(count => Math.Max(count - 1, 0));
+        _figures["files"] = held.Count(each => each is AssetImport);
+        _figures["handles"] = ContentSystem.HandleCount;
         _figures["tweens"] = Tweens.Count;
         _figures["routines"] = held.Count(each => each is Routine);
         _figures["listeners"] = held.Count(each => each is Delegate { HasSingleTarget: true });

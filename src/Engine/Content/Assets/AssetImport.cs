@@ -19,10 +19,12 @@ public sealed class AssetImport
 
     internal bool IsFinished { get; set; }
 
-    /// <summary>How many handles and lasting loads hold the asset.</summary>
+    /// <summary>How many handles hold the asset.</summary>
     internal int Uses { get; set; }
 
-    internal bool IsInUse => Uses > 0 || !IsFinished || Result is SceneAsset { HasLiveObjects: true };
+    internal bool IsLasting { get; set; }
+
+    internal bool IsInUse => Uses > 0 || IsLasting || !IsFinished || Result is SceneAsset { HasLiveObjects: true };
 
     /// <summary>The files that this one refers to, which stay for as long as it does.</summary>
     internal HashSet<AssetImport> Dependencies { get; } = [];

@@ -18,7 +18,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
 
     internal AssetIndex Index { get; } = new(files.Files);
 
-    internal IEnumerable<int> UseCounts => _imports.Values.Select(import => import.Uses);
+    internal int UseCount => _imports.Values.Sum(import => import.Uses);
 
     public bool Contains<T>(string key) where T : EngineObject => Contains(key, typeof(T));
 
@@ -31,7 +31,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
     public EngineObject Load(string key, Type type)
     {
         EngineObject asset = Load(key, type, out AssetImport? import);
-        import?.Uses += 1;
+        import?.IsLasting = true;
         return asset;
     }
 
@@ -46,7 +46,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
                 || AssetImporter.StemOf(file.Address) == path;
             if (!isThere || !AssetImporter.For(file.Address).Offers(typeof(T))) continue;
             AssetImport import = Import(file);
-            import.Uses++;
+            import.IsLasting = true;
             assets.AddRange(Candidates(import.Result!, null, typeof(T)).OfType<T>().Distinct());
         }
 

@@ -70,6 +70,13 @@ public abstract class ContentHandle : IWaitable
         Held = null;
     }
 
+    /// <summary>Lets the result stay for the whole run, so that nobody has to keep the handle or release it.</summary>
+    public void KeepForGood() => WhenDone(() =>
+    {
+        Held?.IsLasting = true;
+        Held = null;
+    });
+
     internal void Advance(bool blocking)
     {
         try

@@ -22,8 +22,8 @@ public static class ContentSystem
     /// <summary>The catalogs in use; none before the system is initialised.</summary>
     public static IReadOnlyList<ContentLocator> Locators => s_locator is null ? [] : [s_locator];
 
-    /// <summary>For each file that is loaded, how many loads of it have not been released.</summary>
-    public static IEnumerable<int> HandleCounts => s_libraries.SelectMany(library => library.UseCounts);
+    /// <summary>How many handles hold an asset, and have yet to be released.</summary>
+    public static int HandleCount => s_libraries.Sum(library => library.UseCount);
 
     private static PackSource Source => s_source ??= new PackSource(Application.Settings);
 

@@ -12,7 +12,6 @@ public class LoadManager
     private static LoadManager? instance;
 
     private readonly Queue<ContentHandle> assetHandles = [];
-    private readonly HashSet<EngineObject> lastingAssets = [];
 
     public static LoadManager Instance => instance ??= new LoadManager();
 
@@ -99,12 +98,8 @@ public class LoadManager
         where T : EngineObject
     {
         ContentHandle<T> load = ContentSystem.Load<T>(address);
-        load.WhenDone(() =>
-        {
-            // One handle keeps an asset for the run, however often it is asked for.
-            if (!autoRelease && load.Result is { } asset && !lastingAssets.Add(asset)) load.Release();
-            Report(load, load.Result, method, "资源加载失败: " + address, onComplete, autoRelease);
-        });
+        if (!autoRelease) load.KeepForGood();
+        load.WhenDone(() => Report(load, load.Result, method, "资源加载失败: " + address, onComplete, autoRelease));
         return load;
     }
 
@@ -119,8 +114,9 @@ public class LoadManager
         }
 
         // A load that the reference holds already is joined, not repeated: if it has ended, the answer comes at once.
-        bool queue = autoRelease && !reference.IsValid;
+        bool isNew = !reference.IsValid, queue = autoRelease && isNew;
         ContentHandle load = reference.Handle ?? reference.Load<T>();
+        if (isNew && !autoRelease) load.KeepForGood();
         string problem = "通过ContentReference加载资源失败: " + reference.AssetGUID;
         load.WhenDone(() => Report(load, reference.Asset as T, method, problem, onComplete, queue));
         return load;
