@@ -1,5 +1,7 @@
 using Interaction;
+using Quillmere.Audio;
 using Quillmere.Physics;
+using Quillmere.Presentation;
 using Quillmere.Story;
 using static Interaction.InteractionBlock;
 
@@ -13,6 +15,14 @@ public sealed class RigView : BaseViewModel
     private readonly LayerMask _floor = LayerMask.Of("Floor");
     private readonly VirtualControllerManager _input = VirtualControllerManager.Ins!;
 
+    /// <summary>Tells of other controls than the usual ones, until it is given null.</summary>
+    public static void ShowControls(string? tag)
+    {
+        if (Stage.Find("Rig")?.Transform.Find("Hint/Controls/Text") is not { } line) return;
+
+        LanguageContent.Retag(line, tag ?? "hint.controls");
+    }
+
     public void OnEnable()
     {
         // Presses on the UI stay with the UI.
@@ -21,6 +31,11 @@ public sealed class RigView : BaseViewModel
         DialogSelectManager.Ins.EventDialogIsBegin += HideHint;
         DialogSelectManager.Ins.EventDialogIsFinish += ShowHint;
     }
+
+    public void Start() => Child<SpinePlayable>("Player").externalSpineEventReaction += name =>
+    {
+        if (name == "step") Child<SoundSource>("Player/Feet").Play();
+    };
 
     // His shadow stays on the ground, and shrinks as he leaves it.
     public void LateUpdate()

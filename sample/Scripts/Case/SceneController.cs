@@ -7,16 +7,33 @@ namespace HotFix_Project;
 /// <summary>Changes scenes.</summary>
 public static class SceneController
 {
-    /// <summary>Starts to open a scene, and puts the player at the object that is its entry, if one is named.</summary>
+    private const float SecondsToSettle = 0.4f;
+
+    private static bool s_isLeaving;
+
+    /// <summary>Fades to another scene, with the player at the object that is its entry, if one is named.</summary>
     public static void Change(string scene, string entry = "")
     {
-        RoutineProxy.Instance!.StartRoutine(Steps());
+        if (!s_isLeaving) RoutineProxy.Instance!.StartRoutine(Steps());
 
         IEnumerator Steps()
         {
+            s_isLeaving = true;
+            yield return UIController.Fade(toBlack: true);
+            Stage.SceneLoaded += Enter;
             yield return Open(scene);
-            if (entry is "" || VSMTools.FindObject(entry) is not { } place) yield break;
-            PlayerMain.Required.Basic.Position = place.Transform.Position.XY;
+            Stage.SceneLoaded -= Enter;
+            s_isLeaving = false;
+            yield return Wait.Seconds(SecondsToSettle);
+            yield return UIController.Fade(toBlack: false);
+        }
+
+        // Before the scene's first frame, so that the camera and the machines find him there.
+        void Enter(Scene _)
+        {
+            if (entry is "" || VSMTools.FindObject(entry) is not { } place) return;
+
+            PlayerMain.Required.Transform.Position = place.Transform.Position;
         }
     }
 

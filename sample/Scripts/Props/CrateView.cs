@@ -11,6 +11,8 @@ public sealed class CrateView : GripView<Pushable>
 
     private bool _couldRun;
 
+    protected override string Controls => "hint.crate";
+
     protected override bool IsInUse => Prop.StateMachine.CurrentStateName is "wait" or "push";
 
     public void Update() => Scrape();

@@ -17,6 +17,9 @@ public abstract class PropView : BaseViewModel
 
     protected abstract bool IsInUse { get; }
 
+    /// <summary>The tag of the line that tells how it is worked.</summary>
+    protected virtual string? Controls => null;
+
     public void OnEnable()
     {
         _input.EventTap += NoteTap;
@@ -40,6 +43,7 @@ public abstract class PropView : BaseViewModel
         if (IsInUse == _wasInUse) return;
         _wasInUse = IsInUse;
         Transform.Find("Hint")?.Owner.SetActive(_wasInUse);
+        RigView.ShowControls(_wasInUse ? Controls : null);
         OnUse(_wasInUse);
     }
 

@@ -13,6 +13,8 @@ public sealed class WellView : GripView<Shakeable>
 
     private float _height;
 
+    protected override string Controls => "hint.well";
+
     protected override bool IsInUse => Prop.StateMachine.CurrentStateName is "wait" or "shake";
 
     public void Update()

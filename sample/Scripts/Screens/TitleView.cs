@@ -11,6 +11,7 @@ public sealed class TitleView : BaseViewModel
         bool isClicked = Fingers.All is [{ WasReleased: true, IsOverUI: false }, ..];
         if (_hasBegun || !(isClicked || Keyboard.WasAnyPressed)) return;
         _hasBegun = true;
+        CaseFile.Clear();
         SceneController.Change("Square");
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using LittleGame;
 using Quillmere.Presentation;
 using Quillmere.Story;
@@ -7,7 +8,9 @@ namespace HotFix_Project;
 /// <summary>The screens that lie over every scene. The host's scene scripts call these methods by name.</summary>
 public static class UIController
 {
-    private const int FullHeal = 5;
+    public const int FullHeal = 5;
+
+    private const float FadeSeconds = 0.4f;
 
     private static readonly Dictionary<string, StageObject> s_tutorials = [];
     private static Transform s_screens = null!;
@@ -49,6 +52,16 @@ public static class UIController
         card.Transform.LocalScale = new Vector3(0.6f);
         card.Transform.TweenLocalScale(Vector3.One, 0.3f).WithEase(Ease.OutBack);
         APPAudioPlayer.Instance!.PlayCueUIAudioEffect("proof");
+    }
+
+    /// <summary>Fades to black, or back from it. Meanwhile the curtain takes every click.</summary>
+    public static IEnumerator Fade(bool toBlack)
+    {
+        Image curtain = Part("Curtain").RequireComponent<Image>();
+        curtain.Owner.SetActive(true);
+        curtain.TweenAlpha(toBlack ? 1f : 0f, FadeSeconds);
+        yield return Wait.Seconds(FadeSeconds);
+        curtain.Owner.SetActive(toBlack);
     }
 
     public static void CloseImage()

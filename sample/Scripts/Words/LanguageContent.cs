@@ -3,6 +3,13 @@ namespace HotFix_Project;
 /// <summary>Keeps a label showing the text of its tag, in the language in use.</summary>
 public sealed class LanguageContent : BaseViewModel
 {
+    /// <summary>Gives a label another tag, and shows its text at once.</summary>
+    public static void Retag(Transform label, string tag)
+    {
+        label.RequireComponent<MainGame.LanguageContent>().textTag = tag;
+        label.RequireComponent<TextGraphic>().Text = Language.Text(tag);
+    }
+
     public void OnEnable()
     {
         EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, Show);
