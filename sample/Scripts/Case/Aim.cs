@@ -24,8 +24,11 @@ public sealed record Aim(string Tag, string Mark, string Scene, string? Target)
         new("aim.accuse", "solved", "Gathering", null),
     ];
 
-    /// <summary>The first step still to do, in whatever order the others were done. Null when the case is over.</summary>
-    public static Aim? Next => Array.Find(s_all, aim => !HostMachine.Mark.Has(aim.Mark));
+    /// <summary>The first step still to do, in whatever order the others were done. Null at the end.</summary>
+    public static Aim? Next => Array.Find(s_all, aim => !HostMachine.Mark.Has(aim.Mark) && aim.IsInReach);
+
+    // There is no way back from the gathering.
+    private bool IsInReach => Scene == "Gathering" || Stage.ActiveScene.Name != "Gathering";
 
     /// <summary>The path of the target, or of the door that leads toward it from another scene.</summary>
     public string? WayFrom(string scene) => (scene, Scene) switch

@@ -4,7 +4,7 @@ using HostMachine = VisualStateMachine.VStateMachine;
 
 namespace HotFix_Project;
 
-/// <summary>The crate before the tower door. Pushed clear to either side, it is let go and stays out of the way.</summary>
+/// <summary>The crate before the tower door. Pushed clear to either side, it is let go and stays put.</summary>
 public sealed class Barricade : BaseViewModel
 {
     public const string Moved = "crate moved";

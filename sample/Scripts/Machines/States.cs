@@ -66,7 +66,7 @@ public static class States
     private static void Narrate(Node n, Visit visit)
     {
         Actions.SetControl(false);
-        MiNiGameBaseController narrator = UIController.Narrate(Language.Text(n.Text("contentTag")));
+        MiNiGameBaseController narrator = UIController.Narrate(n.Text("contentTag"));
         Deadline end = Deadline.In(n.Number("NeedTime"));
         visit.CompleteWhen(() => end.HasPassed || narrator.Success || narrator.Cancel);
         visit.Leaving += UIController.CloseMiNiGame;

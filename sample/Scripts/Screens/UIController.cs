@@ -84,11 +84,11 @@ public static class UIController
     /// <summary>Plays a round's title card, and then the round. The caller watches the flags, and closes it.</summary>
     public static MiNiGameBaseController OpenMiNiGame(string template) => ReplaceMiniGame(template).BeginWithTitle();
 
-    /// <summary>Shows a text on black, with no title card. It is watched and closed like a mini-game.</summary>
-    public static MiNiGameBaseController Narrate(string text)
+    /// <summary>Shows a tag's text on black, with no title card. It is watched and closed like a mini-game.</summary>
+    public static MiNiGameBaseController Narrate(string tag)
     {
         MiNiGameBaseController narrator = ReplaceMiniGame("MiniGames/Narrator").Begin();
-        ((NarratorRound)narrator.viewModel!).Words = text;
+        ((NarratorRound)narrator.viewModel!).WordsTag = tag;
         return narrator;
     }
 
