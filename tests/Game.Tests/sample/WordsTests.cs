@@ -1,8 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Quillmere.Text;
-using Quillmere.UI;
 
 namespace Quillmere.Tests.SampleCase;
 
