@@ -1,5 +1,6 @@
 using System.Collections;
 using BasicFunction;
+using MainGame;
 using Quillmere.Presentation;
 using Quillmere.Services;
 using Quillmere.Story;
@@ -29,10 +30,25 @@ public static class HotfixInitializer
         VirtualControllerManager.CreateInstance();
         if (Application.Settings.IsOn("developer.overlay")) DebugUtil.CreateInstance();
         UIController.CreateScreens();
+        PrepareTipBubble();
 
         // The camera manager keeps its tree across scenes, but here every scene brings a camera of its own.
         Stage.SceneLoaded += _ => CameraManager.Ins?.Owner.ReturnToScene();
 
         yield return SceneController.Open(Application.Options.StartScene ?? FirstScene);
+    }
+
+    // The bubble and its pictures stay for the run in any case. Loaded now, they never hold up a refusal.
+    private static void PrepareTipBubble()
+    {
+        // Asked to hide the bubble, the host opens its screen.
+        EventManager.Ins.Dispatch(GlobalEventName.UnNegativeFeedback);
+        LoadManager.Instance.LoadAsset<TipBubbleModelList>(nameof(TipBubbleModelList), (_, list) =>
+        {
+            foreach (TipBubbleModel_Item item in list?.models.SelectMany(model => model._Item) ?? [])
+            {
+                LoadManager.Instance.LoadAsset<Sprite>(item.itemShowMethod.Image, (_, _) => { });
+            }
+        });
     }
 }

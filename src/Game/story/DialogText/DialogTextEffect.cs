@@ -209,6 +209,7 @@ public sealed class DialogTextEffect : Component
 
     protected override void OnDisable()
     {
+        HideContinueIcon();
         EventManager.Ins.RemoveListener(GlobalEventName.PauseGame, OnPauseGame);
         EventManager.Ins.RemoveListener(GlobalEventName.ResumeGame, OnResumeGame);
     }

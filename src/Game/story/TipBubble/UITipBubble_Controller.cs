@@ -32,6 +32,11 @@ public class UITipBubble_Controller(UITipBubble_View _View)
         _View.InvokeAfter(_View.showTime, () => Hide(bubble));
     }
 
+    internal void HideBubble()
+    {
+        if (current is { } bubble) Hide(bubble);
+    }
+
     private static async Task<List<Sprite>> LoadPictures(TipBubbleModel model)
     {
         List<Sprite> pictures = [];

@@ -30,4 +30,11 @@ public class UITipBubble_View : UIComponent
     public void ShowBubble(int id) => Controller.ShowBubble(id);
 
     public void WhenNegativeAnimationComplish() => Controller.CheckMoveAndSetBubbleShowState();
+
+    protected override void OnEnable() => Stage.SceneLoaded += HideBubble;
+
+    protected override void OnDisable() => Stage.SceneLoaded -= HideBubble;
+
+    // Whatever refused the player has gone with its scene, and will never say that the refusal is over.
+    private void HideBubble(Scene _) => Controller.HideBubble();
 }
