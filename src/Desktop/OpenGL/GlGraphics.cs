@@ -104,6 +104,7 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
     public void Draw(in DrawCall call)
     {
         DrawState state = call.State;
+        ChooseMipmaps(call);
         _programs[call.Program].Use(call);
         _gl.Viewport(state.Viewport.X, state.Viewport.Y, (uint)state.Viewport.Width, (uint)state.Viewport.Height);
         Scissor(state.Scissor);
@@ -141,6 +142,16 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
         _smallScreen.BindAs(FramebufferTarget.ReadFramebuffer);
         Stretch(_smallScreen.Area, PictureArea);
         Bind(null);
+    }
+
+    // Only the main texture is known to follow the triangles: a shader may sample the others at any scale.
+    private void ChooseMipmaps(in DrawCall call)
+    {
+        for (int i = 0; i < call.Values.Length; i++)
+        {
+            if (call.Values[i].Texture is not { Description.HasMipmaps: true } texture) continue;
+            _textures[texture.Handle].UseLevel(i == 0 ? Mipmapping.CommonLevel(call, texture.Size) : null);
+        }
     }
 
     private GlTexture? ScreenOf(PixelRect area)

@@ -3,34 +3,31 @@ using Silk.NET.OpenGL;
 
 namespace Quillmere.Desktop;
 
-/// <summary>A texture on the card. It gets a framebuffer and a stencil when it first needs them.</summary>
+/// <summary>A texture on the card. It gets mipmaps, a framebuffer and a stencil when it first needs them.</summary>
 internal sealed unsafe class GlTexture : IDisposable
 {
-    // The nearest mipmap alone costs half of what blending two does; leaning to the larger one keeps it sharp.
-    private const float MipmapBias = -0.45f;
-
     private const TextureTarget Flat = TextureTarget.Texture2D;
 
     private readonly GL _gl;
-    private readonly bool _hasMipmaps;
+    private readonly bool _allowsMipmaps;
+    private int? _level = 0;
+    private bool _areMipmapsFresh;
     private uint _framebuffer;
     private uint _stencil;
 
     public GlTexture(GL gl, in TextureDescription description)
     {
-        (_gl, Name, _hasMipmaps) = (gl, gl.GenTexture(), description.HasMipmaps);
+        bool isSmooth = description.Filter == TextureFilter.Smooth;
+        (_gl, Name, _allowsMipmaps) = (gl, gl.GenTexture(), description.HasMipmaps && isSmooth);
         Area = new PixelRect(0, 0, description.Width, description.Height);
         BindForEditing();
 
-        bool isSmooth = description.Filter == TextureFilter.Smooth;
-        GLEnum near = isSmooth ? GLEnum.Linear : GLEnum.Nearest;
-        GLEnum far = _hasMipmaps && isSmooth ? GLEnum.LinearMipmapNearest : near;
+        GLEnum filter = isSmooth ? GLEnum.Linear : GLEnum.Nearest;
         GLEnum wrap = description.Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
-        gl.TexParameter(Flat, TextureParameterName.TextureMagFilter, (int)near);
-        gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)far);
+        gl.TexParameter(Flat, TextureParameterName.TextureMagFilter, (int)filter);
+        gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)filter);
         gl.TexParameter(Flat, TextureParameterName.TextureWrapS, (int)wrap);
         gl.TexParameter(Flat, TextureParameterName.TextureWrapT, (int)wrap);
-        if (_hasMipmaps) gl.TexParameter(Flat, TextureParameterName.TextureLodBias, MipmapBias);
 
         InternalFormat format = StorageOf(description.Format);
         void* blank = NativeMemory.AllocZeroed((nuint)(Area.Width * Area.Height), sizeof(uint));
@@ -50,7 +47,28 @@ internal sealed unsafe class GlTexture : IDisposable
         BindForEditing();
         uint rows = (uint)(pixels.Length / Area.Width);
         _gl.TexSubImage2D(Flat, 0, 0, firstRow, (uint)Area.Width, rows, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
-        if (_hasMipmaps) _gl.GenerateMipmap(Flat);
+        _areMipmapsFresh = false;
+    }
+
+    /// <summary>Sets the mipmap that draws sample, if it may have any; null leaves the choice to each pixel.</summary>
+    public void UseLevel(int? level)
+    {
+        bool lacksMipmaps = level != 0 && !_areMipmapsFresh;
+        if (!_allowsMipmaps || level == _level && !lacksMipmaps) return;
+        BindForEditing();
+        if (lacksMipmaps)
+        {
+            _gl.TexParameter(Flat, TextureParameterName.TextureBaseLevel, 0);
+            _gl.GenerateMipmap(Flat);
+            _areMipmapsFresh = true;
+        }
+
+        _level = level;
+        int smallest = int.Log2(Math.Max(Area.Width, Area.Height));
+        GLEnum filter = level is null ? GLEnum.LinearMipmapNearest : GLEnum.Linear;
+        _gl.TexParameter(Flat, TextureParameterName.TextureBaseLevel, Math.Min(level ?? 0, smallest));
+        _gl.TexParameter(Flat, TextureParameterName.TextureMinFilter, (int)filter);
+        _gl.TexParameter(Flat, TextureParameterName.TextureLodBias, level is null ? Mipmapping.Bias : 0f);
     }
 
     public void BindAs(FramebufferTarget role)

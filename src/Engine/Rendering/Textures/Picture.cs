@@ -5,7 +5,8 @@ public sealed class Picture : Texture
 {
     private static Picture? s_white;
 
-    private uint[] _pixels;
+    private uint[]? _pixels;
+    private Func<uint[]>? _reload;
     private int _firstChangedRow;
     private int _endOfChangedRows;
 
@@ -15,11 +16,11 @@ public sealed class Picture : Texture
     {
     }
 
-    public Picture(TextureDescription description) : base(description)
-    {
-        _pixels = new uint[Width * Height];
-        _endOfChangedRows = Height;
-    }
+    public Picture(TextureDescription description) : base(description) => _endOfChangedRows = Height;
+
+    /// <summary>One that lets go of its pixels once the card has them, and reloads them when asked for them.</summary>
+    internal Picture(TextureDescription description, uint[] pixels, Func<uint[]> reload) : this(description) =>
+        (_pixels, _reload) = (pixels, reload);
 
     /// <summary>What is sampled where no texture is set.</summary>
     public static Picture White
@@ -32,17 +33,20 @@ public sealed class Picture : Texture
     }
 
     /// <summary>Premultiplied, packed as by <see cref="Color.Pack"/>, bottom row first.</summary>
-    public ReadOnlySpan<uint> Pixels => _pixels;
+    public ReadOnlySpan<uint> Pixels => Storage;
 
     /// <summary>The sprites, if this was imported from a file.</summary>
     public SpriteAtlas? Atlas { get; internal set; }
 
     public override IEnumerable<Asset> SubAssets => Atlas is null ? [] : [.. Atlas.Sprites, Atlas];
 
+    private uint[] Storage => _pixels ??= _reload?.Invoke() ?? new uint[Width * Height];
+
     /// <summary>Some rows of <see cref="Pixels"/> to write to. The card gets them before the next draw.</summary>
     public Span<uint> EditRows(int first, int count)
     {
-        Span<uint> rows = _pixels.AsSpan(first * Width, count * Width);
+        Span<uint> rows = Storage.AsSpan(first * Width, count * Width);
+        _reload = null;
         _firstChangedRow = Math.Min(_firstChangedRow, first);
         _endOfChangedRows = Math.Max(_endOfChangedRows, first + count);
         return rows;
@@ -52,7 +56,7 @@ public sealed class Picture : Texture
 
     /// <summary>The colour with straight alpha; a place outside the picture gives the nearest edge.</summary>
     public Color GetPixel(int x, int y) =>
-        Color.Unpack(_pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)]).Unpremultiplied;
+        Color.Unpack(Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)]).Unpremultiplied;
 
     public void SetPixel(int x, int y, Color color) => EditRows(y, 1)[x] = color.Premultiplied.Pack();
 
@@ -69,7 +73,7 @@ public sealed class Picture : Texture
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _pixels = [];
+        (_pixels, _reload) = ([], null);
     }
 
     private protected override void UploadChanges(int handle)
@@ -78,5 +82,6 @@ public sealed class Picture : Texture
         Graphics.Device.Upload(
             handle, _firstChangedRow, Pixels[(_firstChangedRow * Width)..(_endOfChangedRows * Width)]);
         (_firstChangedRow, _endOfChangedRows) = (Height, 0);
+        if (_reload is not null) _pixels = null;
     }
 }

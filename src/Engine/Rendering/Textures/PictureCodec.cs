@@ -7,25 +7,13 @@ namespace Quillmere.Rendering;
 /// <summary>Pictures from PNG and JPEG files, and to PNG. Files have straight alpha and the top row first.</summary>
 public static class PictureCodec
 {
-    /// <summary>Throws a <see cref="FormatException"/> if the bytes are no picture.</summary>
+    /// <summary>Throws a <see cref="FormatException"/> if the bytes are no picture. It keeps the bytes.</summary>
     public static Picture Decode(
         byte[] file, TextureFilter filter = default, TextureWrap wrap = default, bool mipmaps = true)
     {
         ImageResult image = Read(file);
-        var picture = new Picture(new TextureDescription(image.Width, image.Height, default, filter, wrap, mipmaps));
-        ReadOnlySpan<uint> source = MemoryMarshal.Cast<byte, uint>(image.Data);
-        for (int y = 0; y < image.Height; y++)
-        {
-            Span<uint> row = picture.EditRows(image.Height - 1 - y, 1);
-            source.Slice(y * image.Width, image.Width).CopyTo(row);
-            foreach (ref uint pixel in row)
-            {
-                if (pixel < 0x01000000) pixel = 0;
-                else if (pixel < 0xFF000000) pixel = Premultiply(pixel);
-            }
-        }
-
-        return picture;
+        var description = new TextureDescription(image.Width, image.Height, default, filter, wrap, mipmaps);
+        return new Picture(description, PixelsOf(image), reload: () => PixelsOf(Read(file)));
     }
 
     public static byte[] EncodePng(this Picture picture)
@@ -64,6 +52,24 @@ public static class PictureCodec
         }
 
         throw new FormatException($"not a PNG or JPEG picture of at most {Texture.MaxSide} pixels a side");
+    }
+
+    private static uint[] PixelsOf(ImageResult image)
+    {
+        ReadOnlySpan<uint> source = MemoryMarshal.Cast<byte, uint>(image.Data);
+        uint[] pixels = GC.AllocateUninitializedArray<uint>(source.Length);
+        for (int y = 0; y < image.Height; y++)
+        {
+            source.Slice(y * image.Width, image.Width).CopyTo(pixels.AsSpan((image.Height - 1 - y) * image.Width));
+        }
+
+        foreach (ref uint pixel in pixels.AsSpan())
+        {
+            if (pixel < 0x01000000) pixel = 0;
+            else if (pixel < 0xFF000000) pixel = Premultiply(pixel);
+        }
+
+        return pixels;
     }
 
     private static uint Premultiply(uint pixel)

@@ -6,7 +6,7 @@ namespace Quillmere.Rendering;
 /// </summary>
 internal static class SpriteOutline
 {
-    private const int StripWidth = 96;
+    private const int StripWidth = 48;
 
     // Filtering spreads a pixel a little beyond itself.
     private const int Margin = 3;
@@ -25,14 +25,13 @@ internal static class SpriteOutline
         if (covered.IsEmpty) return mesh;
 
         int strips = Math.Max(covered.Width / StripWidth, 1);
+        (int Bottom, int Top)[] spans = [.. Enumerable.Range(0, strips + 1).Select(SpanAt)];
         for (int post = 0; post <= strips; post++)
         {
-            // Neighbours share their corners, or cracks would open between them, so a post spans both its strips.
-            int from = Edge(post - 1) - Margin, to = Edge(post + 1) + Margin;
-            PixelRect beside = covered with { X = from, Width = to - from };
-            PixelRect span = Covered(picture, beside, whole);
-            if (span.IsEmpty) span = covered with { Height = 0 };
-            int bottom = mesh.Add(At(Edge(post), span.Y)), top = mesh.Add(At(Edge(post), span.Y + span.Height));
+            // Pixels along an edge are shaded for both its triangles, so a level stretch is one strip.
+            (int Bottom, int Top) span = spans[post];
+            if (post > 0 && post < strips && span == spans[post - 1] && span == spans[post + 1]) continue;
+            int bottom = mesh.Add(At(Edge(post), span.Bottom)), top = mesh.Add(At(Edge(post), span.Top));
             if (post == 0) continue;
             mesh.AddTriangle(bottom - 2, top - 2, top);
             mesh.AddTriangle(top, bottom, bottom - 2);
@@ -41,6 +40,14 @@ internal static class SpriteOutline
         return mesh;
 
         int Edge(int post) => covered.X + covered.Width * Math.Clamp(post, 0, strips) / strips;
+
+        // Neighbours share their corners, or cracks would open between them, so a post spans both its strips.
+        (int, int) SpanAt(int post)
+        {
+            int from = Edge(post - 1) - Margin, to = Edge(post + 1) + Margin;
+            PixelRect span = Covered(picture, covered with { X = from, Width = to - from }, whole);
+            return span.IsEmpty ? (covered.Y, covered.Y) : (span.Y, span.Y + span.Height);
+        }
 
         Vertex At(float x, float y) => new(
             sprite.Bounds.Min + (new Vector2(x, y) - sprite.Rect.Min) / sprite.PixelsPerUnit,

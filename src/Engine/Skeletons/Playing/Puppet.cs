@@ -10,7 +10,7 @@ public sealed class Puppet
 
     private readonly List<ClipEntry?> _tracks = [];
     private readonly Dictionary<(string From, string To), float> _mixes = [];
-    private readonly Queue<ClipNotice> _notices = [];
+    private readonly Queue<ClipNotice> _notices = new(capacity: 4);
 
     public Puppet(Rig rig) => Pose = new Pose(rig);
 
