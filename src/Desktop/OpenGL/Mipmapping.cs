@@ -7,7 +7,7 @@ namespace Quillmere.Desktop;
 internal static class Mipmapping
 {
     /// <summary>The nearest level costs half of what blending two does; leaning to the larger keeps it sharp.</summary>
-    public const float Bias = -0.45f;
+    public const float Bias = -0.48f;
 
     // In square pixels. Anything thinner is rounding, and says nothing about the scale.
     private const float Sliver = 0.01f;

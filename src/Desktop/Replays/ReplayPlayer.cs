@@ -14,11 +14,13 @@ public sealed class ReplayPlayer
     private const int RealSecondsOfPatience = 120;
 
     private readonly string _shots;
+    private readonly Action<Action>? _watch;
     private readonly List<string> _log = [];
     private string? _exception;
     private Picture? _picture;
 
-    private ReplayPlayer(DesktopHost host, string shots) => (Host, _shots) = (host, shots);
+    private ReplayPlayer(DesktopHost host, string shots, Action<Action>? watch) =>
+        (Host, _shots, _watch) = (host, shots, watch);
 
     public DesktopHost Host { get; }
 
@@ -27,18 +29,19 @@ public sealed class ReplayPlayer
     /// <summary>Where each of the replay's fingers is, while it is down.</summary>
     internal Dictionary<int, Vector2> Touches { get; } = [];
 
-    /// <summary>What the window shows. If the last frame was not drawn, one more is run.</summary>
+    /// <summary>What the window shows. If the last frame was not looked at, one more is run.</summary>
     public Picture Picture
     {
         get
         {
-            if (_picture is null) RunFrame(isDrawn: true);
+            if (_picture is null) RunFrame(isLookedAt: true);
             return _picture!;
         }
     }
 
     /// <summary>Throws a <see cref="ContentException"/> that names the line which failed.</summary>
-    public static void Play(Replay replay, LaunchOptions options)
+    /// <param name="watch">Has every frame drawn: it is handed each one that no step looks at, to run it.</param>
+    public static void Play(Replay replay, LaunchOptions options, Action<Action>? watch = null)
     {
         string name = Path.GetFileNameWithoutExtension(replay.File);
         string shots = options.Shots ?? Path.Combine("artifacts", "shots", name);
@@ -57,7 +60,7 @@ public sealed class ReplayPlayer
             ReplayPlayer player;
             using (var host = new DesktopHost(options, Seed))
             {
-                player = new ReplayPlayer(host, shots);
+                player = new ReplayPlayer(host, shots, watch);
                 EngineLog.Written += player.Hear;
                 player.Run(replay, options.Scene);
             }
@@ -73,7 +76,7 @@ public sealed class ReplayPlayer
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) RunFrame(isDrawn: false);
+        for (int i = 0; i < frames; i++) RunFrame(isLookedAt: false);
     }
 
     public void Wait(float seconds) => Step((int)MathF.Round(seconds * FrameRate));
@@ -136,14 +139,20 @@ public sealed class ReplayPlayer
         }
     }
 
-    private void RunFrame(bool isDrawn)
+    private void RunFrame(bool isLookedAt)
     {
         ThrowIfSpoiled();
         if (Application.IsQuitRequested) throw new HostException("the game has quit");
+        if (_watch is null || isLookedAt) Advance(isDrawn: isLookedAt, isCaptured: isLookedAt);
+        else _watch(() => Advance(isDrawn: true, isCaptured: false));
+    }
+
+    private void Advance(bool isDrawn, bool isCaptured)
+    {
         Host.Window.PollEvents();
         Graphics.SkipsScreen = !isDrawn;
         EngineLoop.RunFrame(1.0 / FrameRate);
-        _picture = isDrawn ? Host.Window.Capture() : null;
+        _picture = isCaptured ? Host.Window.Capture() : null;
         if (isDrawn) Host.Window.Present();
     }
 

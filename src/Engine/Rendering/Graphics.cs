@@ -28,6 +28,9 @@ public static class Graphics
     /// </summary>
     public static bool SkipsScreen { get; set; }
 
+    /// <summary>Whether something opaque is still to be drawn over all of the screen.</summary>
+    internal static bool IsScreenCovered { get; set; }
+
     /// <summary>
     /// Covers a target (null is the screen) with the source, which may be the target itself, drawn through a material's
     /// first pass or the one with the given tag. With no material it is a plain copy.
@@ -76,5 +79,6 @@ public static class Graphics
     public static PixelRect AreaOf(RenderTexture? target) =>
         new(0, 0, target?.Width ?? Screen.Width, target?.Height ?? Screen.Height);
 
-    internal static bool IsSkipped(RenderTexture? target) => target is null ? SkipsScreen : target.IsDestroyed;
+    internal static bool IsSkipped(RenderTexture? target) =>
+        target is null ? SkipsScreen || IsScreenCovered : target.IsDestroyed;
 }

@@ -67,8 +67,10 @@ public static class Screen
     internal static void Draw()
     {
         if (!Graphics.SkipsScreen) s_drawnInFrame = Time.FrameCount;
+        ScreenCover.AwaitAll();
         Camera.RenderAll();
         Canvases.DrawOverlays();
+        Graphics.IsScreenCovered = false;
     }
 
     private static void Settle() => (Width, Height) =

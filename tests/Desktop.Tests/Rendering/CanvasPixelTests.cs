@@ -45,6 +45,29 @@ public sealed class CanvasPixelTests : IDisposable
     }
 
     [Fact]
+    public void A_cover_spares_what_is_behind_it_only_while_it_is_fully_shown()
+    {
+        // This cover breaks its promise by being small, which shows whether the rest was drawn.
+        Camera camera = _game.AddCamera(Color.Blue);
+        Transform canvas = AddCanvas(CanvasMode.Overlay);
+        RawImage behind = AddImage(canvas, 48f, Picture.White), cover = AddImage(canvas, 32f, Picture.White);
+        AddImage(canvas, 8f, Picture.White).Color = Color.Green;
+        (behind.Color, cover.Color) = (Color.Red, Color.White);
+        cover.Owner.AddComponent<ScreenCover>();
+        CanvasGroup fade = cover.Owner.AddComponent<CanvasGroup>();
+
+        Picture covered = _game.Shoot();
+        Assert.Equal([Color.Green, Color.White], [covered.GetPixel(32, 32), covered.GetPixel(20, 32)]);
+        Assert.NotEqual(Color.Red, covered.GetPixel(12, 32));
+
+        fade.Alpha = 0.99f;
+        Assert.Equal(Color.Red, _game.Shoot().GetPixel(12, 32));
+
+        (fade.Alpha, canvas.GetComponent<Canvas>()!.Enabled, camera.Background) = (1f, false, Color.Green);
+        Assert.Equal(Color.Green, _game.Shoot().GetPixel(12, 32));
+    }
+
+    [Fact]
     public void A_raw_image_shows_part_of_what_another_camera_drew()
     {
         var view = new RenderTexture(64, 64);

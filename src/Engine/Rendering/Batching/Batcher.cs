@@ -140,7 +140,7 @@ public sealed class Batcher
     {
         Flush();
         if (!_isStencilClear && _state.MaskDepth == 0 && !Graphics.IsSkipped(_target)) BindTarget().ClearStencil();
-        _isStencilClear = true;
+        _isStencilClear = !Graphics.IsSkipped(_target);
         DrawMask(MaskStep.Raise, shape, texture, toWorld);
         _state.MaskDepth++;
     }

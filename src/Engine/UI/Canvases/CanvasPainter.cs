@@ -22,6 +22,7 @@ internal readonly struct CanvasPainter(Canvas canvas, Batcher batcher, float pix
             {
                 case Canvas inner when canvas.LeavesOut(inner): return;
                 case CanvasGroup { Enabled: true } group: alpha *= group.Alpha; break;
+                case ScreenCover cover: cover.Arrive(batcher); break;
                 case Mask { Enabled: true } found: mask = found; break;
             }
         }
