@@ -15,6 +15,7 @@ public sealed class DesktopHost : IDisposable
     /// <param name="seed">Makes the run repeatable, and keeps it from waiting for the display.</param>
     public DesktopHost(LaunchOptions options, int? seed = null)
     {
+        NativeHeap.ReturnLargeBlocks();
         string data = MakeDataFolder(options.Data);
 
         // While the window opens, another core compiles the methods that the last start needed.

@@ -144,13 +144,13 @@ public sealed unsafe class GlGraphics : IGraphicsDevice
         Bind(null);
     }
 
-    // Only the main texture is known to follow the triangles: a shader may sample the others at any scale.
     private void ChooseMipmaps(in DrawCall call)
     {
         for (int i = 0; i < call.Values.Length; i++)
         {
             if (call.Values[i].Texture is not { Description.HasMipmaps: true } texture) continue;
-            _textures[texture.Handle].UseLevel(i == 0 ? Mipmapping.CommonLevel(call, texture.Size) : null);
+            bool followsTriangles = i == 0 && _programs[call.Program].SamplesPlainly;
+            _textures[texture.Handle].UseLevel(followsTriangles ? Mipmapping.CommonLevel(call, texture.Size) : null);
         }
     }
 

@@ -17,9 +17,13 @@ internal sealed unsafe class GlProgram : IDisposable
         _parameters = [.. parameters.Select(each => (gl.GetUniformLocation(Name, each.Name), each.Numbers))];
         _worldToClip = gl.GetUniformLocation(Name, "_WorldToClip");
         _objectToWorld = gl.GetUniformLocation(Name, "_ObjectToWorld");
+        SamplesPlainly = !fragmentSource.Replace("texture(_MainTex, uv)", "").Contains("(_MainTex");
     }
 
     public uint Name { get; }
+
+    /// <summary>Whether it reads the main texture only where the triangles say, and so at their scale.</summary>
+    public bool SamplesPlainly { get; }
 
     /// <summary>Compiles and links, or throws a <see cref="FormatException"/> with the first complaint.</summary>
     public static uint Build(GL gl, params ReadOnlySpan<(ShaderType Stage, string Source)> stages)

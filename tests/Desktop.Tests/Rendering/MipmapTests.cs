@@ -26,6 +26,12 @@ public sealed class MipmapTests
             if (showsShrunk) Assert.Equal(0.25f, shot.GetPixel(44, 4).R, tolerance: 0.02f);
         }
 
+        // A shader that enlarges it again gets the detail back.
+        shrunk.Enabled = true;
+        var lens = new Shader("Lens", "vec4 fragment() { return texture(_MainTex, uv / 4.0); }");
+        shrunk.SharedMaterial = new Material(lens);
+        Assert.Equal(Color.White, game.Shoot().GetPixel(44, 4));
+
         // The card has the pixels by now, yet they can still be read and changed.
         Assert.Equal(Color.White, picture.GetPixel(4, 4));
         picture.SetPixel(5, 4, Color.Red);

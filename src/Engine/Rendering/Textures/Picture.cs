@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quillmere.Rendering;
 
 /// <summary>A texture whose pixels the program can read and write: an imported file, or one made in code.</summary>
@@ -5,8 +7,8 @@ public sealed class Picture : Texture
 {
     private static Picture? s_white;
 
-    private uint[]? _pixels;
-    private Func<uint[]>? _reload;
+    private byte[]? _pixels;
+    private Func<byte[]>? _reload;
     private int _firstChangedRow;
     private int _endOfChangedRows;
 
@@ -19,7 +21,7 @@ public sealed class Picture : Texture
     public Picture(TextureDescription description) : base(description) => _endOfChangedRows = Height;
 
     /// <summary>One that lets go of its pixels once the card has them, and reloads them when asked for them.</summary>
-    internal Picture(TextureDescription description, uint[] pixels, Func<uint[]> reload) : this(description) =>
+    internal Picture(TextureDescription description, byte[] pixels, Func<byte[]> reload) : this(description) =>
         (_pixels, _reload) = (pixels, reload);
 
     /// <summary>What is sampled where no texture is set.</summary>
@@ -40,12 +42,13 @@ public sealed class Picture : Texture
 
     public override IEnumerable<Asset> SubAssets => Atlas is null ? [] : [.. Atlas.Sprites, Atlas];
 
-    private uint[] Storage => _pixels ??= _reload?.Invoke() ?? new uint[Width * Height];
+    private Span<uint> Storage =>
+        MemoryMarshal.Cast<byte, uint>((_pixels ??= _reload?.Invoke() ?? new byte[Width * Height * 4]).AsSpan());
 
     /// <summary>Some rows of <see cref="Pixels"/> to write to. The card gets them before the next draw.</summary>
     public Span<uint> EditRows(int first, int count)
     {
-        Span<uint> rows = Storage.AsSpan(first * Width, count * Width);
+        Span<uint> rows = Storage.Slice(first * Width, count * Width);
         _reload = null;
         _firstChangedRow = Math.Min(_firstChangedRow, first);
         _endOfChangedRows = Math.Max(_endOfChangedRows, first + count);

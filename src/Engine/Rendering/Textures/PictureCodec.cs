@@ -54,22 +54,20 @@ public static class PictureCodec
         throw new FormatException($"not a PNG or JPEG picture of at most {Texture.MaxSide} pixels a side");
     }
 
-    private static uint[] PixelsOf(ImageResult image)
+    // In place: for a large picture, a second copy would be much of what the game ever holds.
+    private static byte[] PixelsOf(ImageResult image)
     {
-        ReadOnlySpan<uint> source = MemoryMarshal.Cast<byte, uint>(image.Data);
-        uint[] pixels = GC.AllocateUninitializedArray<uint>(source.Length);
-        for (int y = 0; y < image.Height; y++)
-        {
-            source.Slice(y * image.Width, image.Width).CopyTo(pixels.AsSpan((image.Height - 1 - y) * image.Width));
-        }
+        Span<uint> pixels = MemoryMarshal.Cast<byte, uint>(image.Data.AsSpan());
+        pixels.Reverse();
+        for (int y = 0; y < image.Height; y++) pixels.Slice(y * image.Width, image.Width).Reverse();
 
-        foreach (ref uint pixel in pixels.AsSpan())
+        foreach (ref uint pixel in pixels)
         {
             if (pixel < 0x01000000) pixel = 0;
             else if (pixel < 0xFF000000) pixel = Premultiply(pixel);
         }
 
-        return pixels;
+        return image.Data;
     }
 
     private static uint Premultiply(uint pixel)
