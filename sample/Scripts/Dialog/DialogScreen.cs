@@ -168,9 +168,6 @@ public sealed class DialogScreen : BaseViewModel
     private void Close()
     {
         if (_phase == Phase.Closed) return;
-
-        // Otherwise the arrow would bob on, unseen, after a scene change has cut the talk short.
-        if (_phase == Phase.Reading) _typewriter.ClickEffect();
         (_phase, _offered, _complete) = (Phase.Closed, [], null);
         _typewriter.KillCharAnim();
         _options.Hide();

@@ -29,8 +29,6 @@ public static class StoredSettings
 
     public static void SetString(string key, string value) => Set(key, value);
 
-    public static void DeleteKey(string key) => s_isChanged |= Values.Remove(key);
-
     public static void DeleteAll()
     {
         Values.Clear();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Quillmere.Pack;
+using Quillmere.Services;
 
 namespace Quillmere.Tests.SampleCase;
 
@@ -41,6 +42,14 @@ public class LocaleTests
                where address.EndsWith(".asset.json", StringComparison.Ordinal)
                select Json.ToText(StoredWriter.WriteAsset(ContentSystem.Load<DataAsset>(address).WaitForCompletion()!)),
         ];
+    });
+
+    [Fact]
+    public void A_web_request_is_signed_alike_in_every_locale() => AssertSameEverywhere(() =>
+    {
+        using var game = new HeadlessHost();
+        Application.Settings["web.secret"] = "Illumination";
+        return [KrHttp.GetHttpRequestMD5("Id=-1.5", KRUtil.GetTimeStamp())];
     });
 
     private static void AssertSameEverywhere(Func<string[]> make)

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Quillmere.Content;
 
 /// <summary>
-/// Writes data assets, templates and scenes in the form they are read from. An asset with a file of its own is
+/// Writes data assets and scenes in the form they are read from. An asset with a file of its own is
 /// referred to by its key; other data assets are written once each, under "$assets".
 /// </summary>
 public sealed class StoredWriter
@@ -22,12 +22,6 @@ public sealed class StoredWriter
     {
         var writer = new StoredWriter();
         return writer.Finish(writer.Declare(asset));
-    }
-
-    public static JsonObject WriteTemplate(StageObject root)
-    {
-        var writer = new StoredWriter();
-        return writer.Finish(writer.WriteShape(root.Transform));
     }
 
     public static JsonObject WriteScene(Scene scene)
