@@ -3,6 +3,7 @@ using Quillmere.Audio;
 using Quillmere.Physics;
 using Quillmere.Presentation;
 using Quillmere.Story;
+using Quillmere.World;
 using static Interaction.InteractionBlock;
 
 namespace HotFix_Project;
@@ -28,6 +29,7 @@ public sealed class RigView : BaseViewModel
         // Presses on the UI stay with the UI.
         _input.UseGuiStem = true;
         _input.EventCommonOperateDown += OnOperation;
+        _input.EventTap += Remind;
         DialogSelectManager.Ins.EventDialogIsBegin += HideHint;
         DialogSelectManager.Ins.EventDialogIsFinish += ShowHint;
     }
@@ -52,6 +54,7 @@ public sealed class RigView : BaseViewModel
     public void OnDisable()
     {
         _input.EventCommonOperateDown -= OnOperation;
+        _input.EventTap -= Remind;
         DialogSelectManager.Ins.EventDialogIsBegin -= HideHint;
         DialogSelectManager.Ins.EventDialogIsFinish -= ShowHint;
     }
@@ -59,6 +62,17 @@ public sealed class RigView : BaseViewModel
     private void HideHint() => Transform.Find("Hint/Controls/Text")?.Owner.SetActive(false);
 
     private void ShowHint() => Transform.Find("Hint/Controls/Text")?.Owner.SetActive(true);
+
+    // Newcomers click where they want to go. A click that reaches nothing draws the eye to the controls.
+    private void Remind(int pointer)
+    {
+        bool isIdle = PlayerMain.Required.Basic.HasExpandState(ExpandState.Normal)
+            && !InteractionController.Ins.Blocks.Exists(block => block.HasPatternAndPhase(EPattern.Tap, EPhase.Start));
+        if (!isIdle || Transform.Find("Hint/Controls/Text") is not { } line) return;
+
+        line.LocalScale = new Vector3(1.3f);
+        line.TweenLocalScale(Vector3.One, 1.2f).WithEase(Ease.InBack);
+    }
 
     // The host taps for fingers and the mouse; keys and pads only name the operation.
     private static void OnOperation(string operation)

@@ -7,7 +7,9 @@ namespace HotFix_Project;
 public sealed class MagnifierRound : Round
 {
     private const float AboveFinger = 110f;
+    private const float RoomRoundFind = 3f;
 
+    private readonly List<(UIRect Picture, KanChaMagnifier Lens)> _views = [];
     private UIRect _works = null!;
     private KanChaMagnifier _lens = null!;
     private KanChaHotAreasManager _areas = null!;
@@ -22,13 +24,16 @@ public sealed class MagnifierRound : Round
 
     protected override void Begin()
     {
-        (Image picture, UIRect glass) = (Child<Image>("Things/Works"), Child<UIRect>("Things/Works/Lens"));
+        Image picture = Child<Image>("Things/Works");
         (_works, _words) = (picture.Rect, picture.RequireComponent<KanChaShowInfo>());
-        Vector2 offset = Vector2.UnitY * AboveFinger * Transform.Scale.Y;
-        _lens = new KanChaMagnifier(picture, glass, glass.Size.X / 2f, offset, Get<Shader>("lens"));
-        picture.Material!.Values.Set("_Size", new Vector4(_works.Size, 0f, 0f));
-        _lens.SetPos(_works, glass.Transform.Position.XY, useOffset: false);
-        _lens.ShowMagnifier();
+        _lens = PutUnderLens(picture, room: 1f);
+        foreach (KanChaHotArea find in Owner.RequireComponent<LittleGameKanCha>().HotAreas)
+        {
+            Image lying = Child<Image>($"Things/Works/{find.Mark}");
+            lying.Sprite = HeldContent.Load<Sprite>($"{find.DetialSprite}", Owner);
+            lying.Rect.AnchoredPosition = find.Position;
+            PutUnderLens(lying, RoomRoundFind);
+        }
 
         _areas = new KanChaHotAreasManager(_works, Owner.RequireComponent<LittleGameKanCha>().HotAreas);
         _areas.EventOnEnter += () => Describe(_areas.CurrentHotArea);
@@ -37,11 +42,24 @@ public sealed class MagnifierRound : Round
         UIEventListener.Get(picture.Owner)!.onPointerUp = (_, _) => _areas.OnUp();
     }
 
+    private KanChaMagnifier PutUnderLens(Image picture, float room)
+    {
+        UIRect glass = Child<UIRect>("Things/Works/Lens");
+        Vector2 offset = Vector2.UnitY * AboveFinger * Transform.Scale.Y;
+        var lens = new KanChaMagnifier(picture, glass, glass.Size.X / 2f, offset, Get<Shader>("lens"));
+        picture.Material!.Values.Set("_Size", new Vector4(picture.Rect.Size, 0f, 0f));
+        picture.Material.Values.Set("_Room", room);
+        lens.SetPos(picture.Rect, glass.Transform.Position.XY, useOffset: false);
+        lens.ShowMagnifier();
+        _views.Add((picture.Rect, lens));
+        return lens;
+    }
+
     private void MoveLens(Vector2 place)
     {
         Rect bounds = _works.WorldBounds;
         place = Vector2.Clamp(place, bounds.Min, bounds.Max);
-        _lens.SetPos(_works, place, useOffset: false);
+        foreach ((UIRect picture, KanChaMagnifier lens) in _views) lens.SetPos(picture, place, useOffset: false);
         _areas.OnUpdate(place);
         if (_areas.HasCurrentHotArea) _words.SetPos(_lens);
     }
@@ -62,8 +80,10 @@ public sealed class MagnifierRound : Round
         find.CurrentState = KanChaHotArea.EState.Focus;
         Describe(find);
 
+        Image lying = Child<Image>($"Things/Works/{find.Mark}");
         Image dish = Child<Image>($"Things/Dishes/{find.Mark}/Find");
-        dish.Sprite = HeldContent.Load<Sprite>($"{find.DetialSprite}", Owner);
+        lying.Owner.SetActive(false);
+        dish.Sprite = lying.Sprite;
         dish.Transform.TweenLocalScale(Vector3.One, 0.4f).WithEase(Ease.OutBack);
         if (_areas.IsSucceed) Win();
         else Play("UI", "page");

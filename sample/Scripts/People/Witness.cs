@@ -10,6 +10,8 @@ namespace HotFix_Project;
 public sealed class Witness : BaseViewModel
 {
     private const int TalkBubble = 1;
+    private const float ElbowRoom = 0.9f;
+    private const float StepTime = 0.25f;
 
     private NPCUnit _npc = null!;
 
@@ -49,5 +51,14 @@ public sealed class Witness : BaseViewModel
         if (e?.Data is not int id || id != _npc.NpcID) return;
         PlayerMain.Required.Basic.LookAt(Transform.Position);
         _npc.SpinePlayable.LookAt(PlayerMain.Required.Basic.Position);
+        MakeRoom(PlayerMain.Required);
+    }
+
+    // He can walk through people, but should not talk from inside them.
+    private void MakeRoom(PlayerMain player)
+    {
+        if (MathF.Abs(player.Utility.ComputeDistance(Transform)) >= ElbowRoom) return;
+        float x = Transform.Position.X - player.Basic.Orientations * ElbowRoom;
+        player.Actions.PosLerp.StartLerp(player.Basic.Position with { X = x }, null, StepTime);
     }
 }

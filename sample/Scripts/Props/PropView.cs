@@ -4,11 +4,15 @@ namespace HotFix_Project;
 
 /// <summary>
 /// The script of a prop that keeps the player busy. Meanwhile it shows the prop's child "Hint", and passes on taps and
-/// lifted fingers: late in the frame, when the blocks have heard them, and never the tap that began it all.
+/// lifted fingers: late in the frame, when the blocks have heard them, and never the click, or the double
+/// click, that began it all.
 /// </summary>
 public abstract class PropView : BaseViewModel
 {
+    private const float DoubleClickSeconds = 0.35f;
+
     private readonly VirtualControllerManager _input = VirtualControllerManager.Ins!;
+    private Deadline _settled;
     private bool _wasInUse;
     private bool _isTapped;
     private bool _isLifted;
@@ -36,12 +40,13 @@ public abstract class PropView : BaseViewModel
 
     public void LateUpdate()
     {
-        if (_wasInUse && IsInUse && _isTapped) OnTap();
-        else if (_wasInUse && IsInUse && _isLifted) OnLift();
+        bool listens = _wasInUse && IsInUse && _settled.HasPassed;
+        if (listens && _isTapped) OnTap();
+        else if (listens && _isLifted) OnLift();
         _isTapped = _isLifted = false;
 
         if (IsInUse == _wasInUse) return;
-        _wasInUse = IsInUse;
+        (_wasInUse, _settled) = (IsInUse, Deadline.In(DoubleClickSeconds));
         Transform.Find("Hint")?.Owner.SetActive(_wasInUse);
         RigView.ShowControls(_wasInUse ? Controls : null);
         OnUse(_wasInUse);

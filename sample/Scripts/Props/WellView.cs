@@ -26,8 +26,12 @@ public sealed class WellView : GripView<Shakeable>
         if ((int)(height * ClicksToTop) != (int)(_height * ClicksToTop)) Sound.Play();
         _height = height;
 
-        float rope = Scalar.Lerp(LongRope, ShortRope, height);
+        // Most of the rise comes last, so that the bucket does not look up while turns are still wanted.
+        float rope = Scalar.Lerp(LongRope, ShortRope, height * height);
         Child<Transform>("Pulley/Rope").LocalScale = new Vector3(1f, rope, 1f);
         Child<Transform>("Pulley/Bucket").LocalPosition = new Vector3(0f, -rope, 0f);
     }
+
+    // A pause between circles costs nothing: only a tap lets go.
+    protected override void OnLift() { }
 }
