@@ -74,9 +74,11 @@ public sealed class RigView : BaseViewModel
         line.TweenLocalScale(Vector3.One, 1.2f).WithEase(Ease.InBack);
     }
 
-    // The host taps for fingers and the mouse; keys and pads only name the operation.
+    // The host taps for fingers and the mouse; keys and pads only name the operation. The curtain stops only
+    // clicks, and a key pressed behind it would send him straight back through the door.
     private static void OnOperation(string operation)
     {
-        if (operation == "Tap") InteractionController.Ins.ToCall(EPattern.Tap, EPhase.Start);
+        if (operation != "Tap" || SceneController.IsChanging) return;
+        InteractionController.Ins.ToCall(EPattern.Tap, EPhase.Start);
     }
 }

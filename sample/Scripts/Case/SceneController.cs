@@ -11,6 +11,9 @@ public static class SceneController
 
     private static bool s_isLeaving;
 
+    /// <summary>From the start of a change until the new scene is in full view.</summary>
+    public static bool IsChanging { get; private set; }
+
     /// <summary>Fades to another scene, with the player at the object that is its entry, if one is named.</summary>
     public static void Change(string scene, string entry = "")
     {
@@ -18,7 +21,7 @@ public static class SceneController
 
         IEnumerator Steps()
         {
-            s_isLeaving = true;
+            s_isLeaving = IsChanging = true;
             yield return UIController.Fade(toBlack: true);
             Stage.SceneLoaded += Enter;
             yield return Open(scene);
@@ -26,6 +29,7 @@ public static class SceneController
             s_isLeaving = false;
             yield return Wait.Seconds(SecondsToSettle);
             yield return UIController.Fade(toBlack: false);
+            IsChanging = s_isLeaving;
         }
 
         // Before the scene's first frame, so that the camera and the machines find him there.
