@@ -4,15 +4,11 @@ namespace HotFix_Project;
 
 /// <summary>
 /// The script of a prop that keeps the player busy. Meanwhile it shows the prop's child "Hint", and passes on taps and
-/// lifted fingers: late in the frame, when the blocks have heard them, and never the click, or the double
-/// click, that began it all.
+/// lifted fingers: late in the frame, when the blocks have heard them, and never the tap that began it all.
 /// </summary>
 public abstract class PropView : BaseViewModel
 {
-    private const float DoubleClickSeconds = 0.35f;
-
     private readonly VirtualControllerManager _input = VirtualControllerManager.Ins!;
-    private Deadline _settled;
     private bool _wasInUse;
     private bool _isTapped;
     private bool _isLifted;
@@ -40,13 +36,12 @@ public abstract class PropView : BaseViewModel
 
     public void LateUpdate()
     {
-        bool listens = _wasInUse && IsInUse && _settled.HasPassed;
-        if (listens && _isTapped) OnTap();
-        else if (listens && _isLifted) OnLift();
+        if (_wasInUse && IsInUse && _isTapped) OnTap();
+        else if (_wasInUse && IsInUse && _isLifted) OnLift();
         _isTapped = _isLifted = false;
 
         if (IsInUse == _wasInUse) return;
-        (_wasInUse, _settled) = (IsInUse, Deadline.In(DoubleClickSeconds));
+        _wasInUse = IsInUse;
         Transform.Find("Hint")?.Owner.SetActive(_wasInUse);
         RigView.ShowControls(_wasInUse ? Controls : null);
         OnUse(_wasInUse);

@@ -82,7 +82,7 @@ public class RandomInputTests
         }
     }
 
-    /// <summary>Does what the hints say: drags down, left and right, and lets go.</summary>
+    /// <summary>Does what the hints say: drags down, left and right, lets go, and clicks.</summary>
     private static void GetFree(PropsGame game)
     {
         Array.ForEach(s_keys, game.Keyboard.Release);
@@ -95,6 +95,9 @@ public class RandomInputTests
             game.Run(seconds: 1);
             game.LetGo();
             game.Run(seconds: 0.4);
+            if (game.IsFree) break;
+            game.Click();
+            game.Run(seconds: 1);
         }
 
         Assert.True(game.IsFree, $"Stuck at {game.Player.Basic.Position}: {game.Player.DebugMessage()}");
