@@ -181,7 +181,7 @@ public sealed class SoundTests
         byte[] data = Convert.FromHexString(samples);
         byte[] file = [.. WaveFile.Write(new SoundClip([0f], 1, 8000))[..44], .. data];
         (file[20], file[34], file[40]) = (encoding, bits, (byte)data.Length);
-        Assert.Equal([-0.5f, 0.5f], WaveFile.Read(file).Samples);
+        Assert.Equal([-16384, 16384], WaveFile.Read(file).Samples);
     }
 
     [Fact]

@@ -127,7 +127,8 @@ public class AudioManagerTests
         {
             foreach (SoundClip clip in cue.Clips)
             {
-                float[] left = [.. clip.Samples.Where((_, i) => i % clip.Channels == 0)];
+                float[] left = [.. clip.Samples.Where((_, i) => i % clip.Channels == 0)
+                    .Select(sample => sample / SoundClip.FullScale)];
                 Assert.InRange(left.Max(MathF.Abs), 0.03f, 0.7f);
                 float usualStep = left[..100].Zip(left[1..], (a, b) => MathF.Abs(b - a)).Max();
                 Assert.True(MathF.Abs(left[^1] - left[0]) <= (cue.Loop ? 1.5f * usualStep : 0.02f), name);

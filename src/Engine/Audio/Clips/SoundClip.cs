@@ -5,6 +5,8 @@ namespace Quillmere.Audio;
 /// <summary>A mono or stereo recording, decoded whole when it is loaded.</summary>
 public sealed class SoundClip : Asset
 {
+    public const float FullScale = 32_768f;
+
     /// <param name="samples">From -1 to 1; the left and right samples of a frame follow each other.</param>
     public SoundClip(float[] samples, int channels, int sampleRate)
     {
@@ -12,10 +14,12 @@ public sealed class SoundClip : Asset
         if (sampleRate is < 1000 or > 384_000) throw new FormatException($"{sampleRate} Hz is no usable sample rate");
         if (samples.Length < channels) throw new FormatException("the sound is empty");
         if (!Array.TrueForAll(samples, float.IsFinite)) throw new FormatException("a sample is not a number");
-        (Samples, Channels, SampleRate) = (samples, channels, sampleRate);
+        Samples = Array.ConvertAll(samples, sample => short.CreateSaturating(MathF.Round(sample * FullScale)));
+        (Channels, SampleRate) = (channels, sampleRate);
     }
 
-    public float[] Samples { get; }
+    /// <summary>In steps of one over <see cref="FullScale"/>, which takes half the memory of floats.</summary>
+    public short[] Samples { get; }
 
     public int Channels { get; }
 

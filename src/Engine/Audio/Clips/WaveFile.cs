@@ -52,7 +52,7 @@ public static class WaveFile
         file.Write((ushort)16);
         file.Write("data"u8);
         file.Write(clip.Samples.Length * sizeof(short));
-        foreach (float sample in clip.Samples) file.Write((short)MathF.Round(Math.Clamp(sample, -1f, 1f) * 32_767f));
+        foreach (short sample in clip.Samples) file.Write(sample);
         return bytes.ToArray();
     }
 

@@ -45,7 +45,7 @@ internal sealed class Voice(SoundClip clip, Bus bus, bool loops, double startSec
         }
 
         Span<float> output = bus.Input(sampleCount);
-        float[] samples = clip.Samples;
+        short[] samples = clip.Samples;
         int length = clip.FrameCount, channels = clip.Channels, right = channels - 1;
         float leftGain = gain.X, rightGain = gain.Y;
         Vector2 slide = (target - gain) / (sampleCount / Mixer.Channels);
@@ -64,8 +64,9 @@ internal sealed class Voice(SoundClip clip, Bus bus, bool loops, double startSec
             int b = frame + 1 < length ? a + channels : loops ? 0 : a;
             float between = (float)(position - frame);
             (leftGain, rightGain) = (leftGain + slide.X, rightGain + slide.Y);
-            output[i] += float.Lerp(samples[a], samples[b], between) * fade * leftGain;
-            output[i + 1] += float.Lerp(samples[a + right], samples[b + right], between) * fade * rightGain;
+            float level = fade / SoundClip.FullScale;
+            output[i] += float.Lerp(samples[a], samples[b], between) * level * leftGain;
+            output[i + 1] += float.Lerp(samples[a + right], samples[b + right], between) * level * rightGain;
         }
 
         (_position, _fade) = (position, fade);
