@@ -70,6 +70,27 @@ public class ToolTests
     }
 
     [Fact]
+    public void Rays_meet_only_the_floor_or_the_layers_asked_for()
+    {
+        using var game = new TestGame();
+        game.AddBox(new(0f, -0.5f), new(4f, 1f), layer: "Floor");
+        game.AddBox(new(0f, 3f), new(4f, 1f));
+        game.Step();
+
+        (bool isHit, Vector2 point, Vector2 normal) = Tool.RayFloor(new(0f, 5f), -Vector2.UnitY);
+        Assert.True(isHit);
+        Assert.Equal(0f, Vector2.Distance(Vector2.Zero, point), tolerance: 1e-3f);
+        Assert.Equal(0f, Vector2.Distance(Vector2.UnitY, normal), tolerance: 1e-3f);
+        Assert.Equal((false, Vector2.Zero, Vector2.Zero), Tool.RayFloor(new(10f, 5f), -Vector2.UnitY));
+
+        LayerMask open = LayerMask.Of("Default");
+        Assert.Equal((false, true, false), (
+            Tool.RayCheck(new(0f, 5f), -Vector2.UnitY, 1f, open),
+            Tool.RayCheck(new(0f, 5f), -Vector2.UnitY, 2f, open),
+            Tool.RayCheck(new(0f, 5f), -Vector2.UnitY, 9f, LayerMask.Of("AirWall"))));
+    }
+
+    [Fact]
     public void A_point_outside_a_UI_rectangle_still_has_a_UV()
     {
         using var game = new HeadlessHost();
