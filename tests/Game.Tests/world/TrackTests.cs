@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmere.World;
+using static Quillmere.Presentation.SpinePlayable;
 using static Quillmere.World.MoveTrack.IdealPointType;
 using static Quillmere.World.NPCUnit;
 
@@ -66,6 +67,22 @@ public class TrackTests
         bool WalkTo(float x) => onTrack
             ? npc.MoveToTarget.StartMove(track, new(x, 0f), EMoveModel.Walk, 1f, Nearest, pathConstraint: true)
             : npc.MoveToTargetByLine.StartMove(new(x, 0f), EMoveModel.Walk, 1f, idleAtEnd: true);
+    }
+
+    [Fact]
+    public void A_custom_gait_is_empty_until_it_is_set_and_an_unknown_one_is_a_walk()
+    {
+        using var game = new HeadlessHost();
+        NPCUnit npc = game.AddNpc(0f);
+        Assert.Equal((default(SpineParam), 1f), npc.GetMoveData(EMoveModel.Custom));
+        Assert.Equal((npc.WalkSP, 2f), npc.GetMoveData((EMoveModel)7));
+
+        (npc.CustomSp, npc.CustomSpeed) = (npc.RunSP, 4f);
+        MoveTrack track = game.AddLine<MoveTrack>("[-9, 0], [9, 0]");
+        npc.MoveToTarget.StartMove(track, new(8f, 0f), EMoveModel.Custom, 0.5f, Nearest, pathConstraint: true);
+        game.Run(seconds: 1);
+        Assert.Equal("Run", npc.Clip());
+        Assert.Equal(2f, npc.Place().X, tolerance: 0.1f);
     }
 
     [Fact]

@@ -54,6 +54,27 @@ public class PropTests
     }
 
     [Fact]
+    public void A_finish_while_leaning_skips_the_push_and_the_crate_is_solid_only_outside_its_block()
+    {
+        using var game = new PropsGame();
+        Pushable crate = game.StandAt<Pushable>("Crate", 1f);
+        (Collider player, Collider box) = (game.Player.RequireComponent<Collider>(), crate.RequireComponent<Collider>());
+        Assert.True(player.Ignores(box));
+
+        game.Click();
+        game.Step();
+        Assert.Equal("wait", crate.StateMachine.CurrentStateName);
+        crate.InteractionBlock.CallByVState(EPattern.Tap, EPhase.Finish);
+        Assert.Equal("waitend", crate.StateMachine.CurrentStateName);
+        game.Run(seconds: 0.3);
+        Assert.Equal(("check", true), (crate.StateMachine.CurrentStateName, game.IsFree));
+        Assert.Equal(BodyKind.Kinematic, crate.RequireComponent<RigidBody>().Kind);
+
+        game.StandAt<Pushable>("Crate", 6f);
+        Assert.False(player.Ignores(box));
+    }
+
+    [Fact]
     public void The_tap_that_grabs_a_trunk_does_not_let_go_of_it_but_any_later_finger_does()
     {
         using var game = new PropsGame();
