@@ -60,6 +60,29 @@ public sealed class BugReportTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_begun_below_the_cap_is_whole_the_next_is_dropped_and_the_first_mebibyte_goes_up()
+    {
+        string? sent = null;
+        using var server = new LoopbackServer(async context =>
+            sent = (await context.Request.ReadFormAsync())["data"]);
+        Directory.CreateDirectory(_data["logs"]);
+        File.WriteAllText(LogFile, new string('x', (1 << 20) - 1));
+        using (HeadlessHost earlier = Start(service: null))
+        {
+            Crash(earlier, "over");
+            Crash(earlier, "dropped");
+        }
+
+        string kept = File.ReadAllText(LogFile);
+        Assert.Matches(@"^x+Time: \S+\s+\w+: over", kept);
+        Assert.DoesNotContain("dropped", kept);
+
+        using HeadlessHost game = Start(server.Url);
+        game.WaitUntil(() => game.Log.Contains("Deleted bugs log file."));
+        Assert.Equal((kept[..(1 << 20)], false), (sent, File.Exists(LogFile)));
+    }
+
+    [Fact]
     public void A_log_that_cannot_be_written_is_reported_once()
     {
         File.WriteAllText(_data["logs"], "a file where the folder should be");
