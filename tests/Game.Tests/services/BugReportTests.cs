@@ -59,22 +59,24 @@ public sealed class BugReportTests : IDisposable
         Assert.Matches("(?s)^DeviceModel: .*during", kept);
     }
 
-    [Fact]
-    public void An_entry_begun_below_the_cap_is_whole_the_next_is_dropped_and_the_first_mebibyte_goes_up()
+    [Theory]
+    [InlineData((1 << 20) - 1, true)]
+    [InlineData(1 << 20, false)]
+    public void A_log_at_the_cap_takes_no_more_entries_and_its_first_mebibyte_goes_up(int size, bool isAppended)
     {
         string? sent = null;
         using var server = new LoopbackServer(async context =>
             sent = (await context.Request.ReadFormAsync())["data"]);
         Directory.CreateDirectory(_data["logs"]);
-        File.WriteAllText(LogFile, new string('x', (1 << 20) - 1));
+        File.WriteAllText(LogFile, new string('x', size));
         using (HeadlessHost earlier = Start(service: null))
         {
-            Crash(earlier, "over");
+            Crash(earlier, "whole");
             Crash(earlier, "dropped");
         }
 
         string kept = File.ReadAllText(LogFile);
-        Assert.Matches(@"^x+Time: \S+\s+\w+: over", kept);
+        Assert.Equal(isAppended, kept.Contains("StackTrace:"));
         Assert.DoesNotContain("dropped", kept);
 
         using HeadlessHost game = Start(server.Url);
