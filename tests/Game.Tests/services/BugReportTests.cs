@@ -64,9 +64,8 @@ public sealed class BugReportTests : IDisposable
     [InlineData(1 << 20, false)]
     public void A_log_at_the_cap_takes_no_more_entries_and_its_first_mebibyte_goes_up(int size, bool isAppended)
     {
-        string? sent = null;
-        using var server = new LoopbackServer(async context =>
-            sent = (await context.Request.ReadFormAsync())["data"]);
+        IFormCollection? form = null;
+        using var server = new LoopbackServer(async context => form = await context.Request.ReadFormAsync());
         Directory.CreateDirectory(_data["logs"]);
         File.WriteAllText(LogFile, new string('x', size));
         using (HeadlessHost earlier = Start(service: null))
@@ -81,7 +80,8 @@ public sealed class BugReportTests : IDisposable
 
         using HeadlessHost game = Start(server.Url);
         game.WaitUntil(() => game.Log.Contains("Deleted bugs log file."));
-        Assert.Equal((kept[..(1 << 20)], false), (sent, File.Exists(LogFile)));
+        Assert.Equal(["appId", "data"], form!.Keys);
+        Assert.Equal((kept[..(1 << 20)], false), (form["data"].ToString(), File.Exists(LogFile)));
     }
 
     [Fact]
