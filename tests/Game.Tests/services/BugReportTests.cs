@@ -59,6 +59,31 @@ public sealed class BugReportTests : IDisposable
         Assert.Matches("(?s)^DeviceModel: .*during", kept);
     }
 
+    [Theory]
+    [InlineData((1 << 20) - 1, true)]
+    [InlineData(1 << 20, false)]
+    public void A_log_at_the_cap_takes_no_more_entries_and_its_first_mebibyte_goes_up(int size, bool isAppended)
+    {
+        IFormCollection? form = null;
+        using var server = new LoopbackServer(async context => form = await context.Request.ReadFormAsync());
+        Directory.CreateDirectory(_data["logs"]);
+        File.WriteAllText(LogFile, new string('x', size));
+        using (HeadlessHost earlier = Start(service: null))
+        {
+            Crash(earlier, "whole");
+            Crash(earlier, "dropped");
+        }
+
+        string kept = File.ReadAllText(LogFile);
+        Assert.Equal(isAppended, kept.Contains("StackTrace:"));
+        Assert.DoesNotContain("dropped", kept);
+
+        using HeadlessHost game = Start(server.Url);
+        game.WaitUntil(() => game.Log.Contains("Deleted bugs log file."));
+        Assert.Equal(["appId", "data"], form!.Keys);
+        Assert.Equal((kept[..(1 << 20)], false), (form["data"].ToString(), File.Exists(LogFile)));
+    }
+
     [Fact]
     public void A_log_that_cannot_be_written_is_reported_once()
     {
