@@ -77,6 +77,21 @@ public class HelperTests
         Assert.Equal((hasAll, hasAny), (bag.HasAnd(marks), bag.HasOr(marks)));
     }
 
+    [Fact]
+    public void Marks_are_removed_once_and_listed_as_they_are()
+    {
+        var bag = new MarkBag();
+        Assert.Equal((false, false), (bag.HasAnd(null), bag.HasOr(null)));
+        Assert.Empty(bag.GetAllMarks());
+        bag.Record("key");
+        bag.Record(null);
+        bag.Record("Key");
+        Assert.Equal((true, false, false), (bag.Remove("key"), bag.Remove("key"), bag.Has("key")));
+        Assert.Equal([null, "Key"], bag.GetAllMarks().Order());
+        bag.ClearMarks();
+        Assert.Empty(bag.GetAllMarks());
+    }
+
     private sealed class ClickHandler : Component, IHandlesPointerClick
     {
         public Action<PointerData>? Clicked;

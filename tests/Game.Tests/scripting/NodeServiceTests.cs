@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Quillmere.Presentation;
 using VisualStateMachine;
 
@@ -91,11 +92,54 @@ public class NodeServiceTests
         Assert.Null(bridge.viewModel);
 
         bridge.GenerateGUID("given");
+        CustomVariable made = Assert.Single(bridge.customVariables);
+        Assert.Equal(("VSM", typeof(TextAsset).FullName, true, "given"),
+            (made.name, made.type, made.isEngineObj, made.stringValue));
         bridge.GenerateGUID();
         string guid = Assert.Single(bridge.customVariables).stringValue!;
         Assert.True(Guid.TryParseExact(guid, "D", out _));
         register.customVariables = [CustomVariable.Of("self", register), CustomVariable.Of(guid, bridge)];
         Assert.Same(bridge, SceneVStateMachinableManager.GetSceneVSM(guid, register));
         Assert.All([null, "self", "other"], id => Assert.Null(SceneVStateMachinableManager.GetSceneVSM(id, register)));
+
+        // A machine variable that is there already keeps its name and its object; only the GUID changes.
+        var export = new TextAsset([]);
+        bridge.customVariables = [CustomVariable.Of("Machine", export), CustomVariable.Of("VSM", "other")];
+        bridge.GenerateGUID("given");
+        Assert.Equal(("Machine", export, "given", "other"), (bridge.customVariables[0].name,
+            bridge.customVariables[0].engineObject, bridge.customVariables[0].stringValue,
+            bridge.customVariables[1].stringValue));
+    }
+
+    [Fact]
+    public void A_scene_log_line_names_its_machine_and_state_and_keeps_stray_braces()
+    {
+        using var game = new HeadlessHost();
+        VSMLog.Info("open {door", "m", "s");
+        VSMLog.Warning("{0} shut }", "m", "s");
+        VSMLog.Error("lost {1}", "m", "s");
+        VSMLog.Error("lost {key", null, "");
+        KRLoger.EnableLog = false;
+        VSMLog.Info("unheard {0}", "m", "s");
+        VSMLog.Warning("unheard {", "m", "s");
+
+        Assert.Equal(
+            ["<b><color=cyan>[状态机日志.Info]</color>$m$s$</b>open {door",
+                "<b><color=yellow>[状态机日志.Warning]</color>$m$s$</b>{0} shut }",
+                "<b><color=red>[状态机日志.Error]</color>$m$s$</b>lost s", "lost {key"],
+            game.Log.Lines.Select(line => line.Split(" -- ", 2)[^1]));
+        Assert.Equal(2, game.Log.Errors.Count);
+    }
+
+    [Fact]
+    public void A_clip_record_reads_back_what_it_wrote()
+    {
+        var clip = new VSMSpineParam("Baker", "body", "wave", throwEvent: true);
+        var read = new VSMSpineParam();
+        read.Deserialize(clip.SerializeToJson());
+        Assert.Equal("<Baker / body / wave / True>", read.ToString());
+        read.Deserialize(new JsonObject { ["ClipName"] = "bow" });
+        Assert.Equal("< /  / bow / False>", read.ToString());
+        Assert.Equal(("body", "bow"), (clip.ToSpineParam().SpineName, read.ToSpineParam().ClipName));
     }
 }
