@@ -47,3 +47,10 @@ public class CueSceneSpine : BaseViewModel
         $"{other.Name} met {Variables!["SkeletonRenderer"]!.engineObject!.Name} "
         + Variables["VSM"]!.stringValue!.Length);
 }
+
+/// <summary>A title card's script: it tells what it was handed.</summary>
+public class MiniGameBegin : BaseViewModel
+{
+    public void Awake() => EventManager.Ins.Dispatch(new EventParam("Heard", string.Join(',', Variables!.Select(
+        variable => $"{variable.Key}:{variable.Value!.stringValue ?? variable.Value.engineObject?.Name}"))));
+}

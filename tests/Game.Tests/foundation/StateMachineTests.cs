@@ -28,6 +28,24 @@ public class StateMachineTests
         Assert.Equal(["有这个状态了"], game.Log.Errors);
     }
 
+    [Fact]
+    public void Only_changes_are_reported_and_a_listener_that_an_entry_adds_hears_that_change()
+    {
+        List<string> steps = [];
+        var machine = new StateMachine<List<string>>();
+        machine.AddState("A", new State("A"));
+        machine.AddState("B", new Joining(steps));
+        machine.EventChangeState += (from, to) => steps.Add($"{from}>{to}");
+        machine.TempData = 0.5f;
+        Assert.Equal("", machine.CurrentStateName);
+
+        machine.Init(steps, "A");
+        machine.ChangeState("B");
+        machine.ChangeState("A");
+        Assert.Equal(["+A", "-A", "A>B", "late A>B", "+A", "B>A", "late B>A"], steps);
+        Assert.Equal(0.5f, machine.TempData);
+    }
+
     private static StateMachine<List<string>> Start(List<string> steps)
     {
         var machine = new StateMachine<List<string>>();
@@ -50,5 +68,11 @@ public class StateMachineTests
         public void OnUpate(StateMachine<List<string>> machine) => machine.MainBody.Add("~" + name);
 
         public void OnExit(StateMachine<List<string>> machine) => machine.MainBody.Add("-" + name);
+    }
+
+    private sealed class Joining(List<string> steps) : IState<List<string>>
+    {
+        public void OnEnter(StateMachine<List<string>> machine) =>
+            machine.EventChangeState += (from, to) => steps.Add($"late {from}>{to}");
     }
 }
