@@ -39,6 +39,22 @@ public sealed class InteractionFeedbackTests : IDisposable
         AssertSettlesOn(1f, null);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_highlight_comes_to_rest_and_then_leaves_the_renderers_alone(int frameRate)
+    {
+        _game.FrameRate = frameRate;
+        foreach (float x in new[] { 1f, 0f })
+        {
+            _game.WalkTo(x);
+            _game.Run(seconds: 5);
+            _sign.RequireComponent<SpriteRenderer>().Values.Set("_Intensity", 0f);
+            _game.Step();
+            Assert.Equal(0f, Intensity);
+        }
+    }
+
     [Fact]
     public void Switching_the_block_stops_the_feedback_until_the_next_entry()
     {

@@ -45,10 +45,19 @@ public class PlayerTests
         Assert.Equal((new Vector2(-2f, 0f), "NormalWalk"), (game.Player.Basic.Rigidbody.Velocity, game.Clip));
     }
 
-    [Fact]
-    public void Running_allocates_nothing()
+    [Theory]
+    [InlineData(PlayerSchema.Normal)]
+    [InlineData(PlayerSchema.Fear)]
+    [InlineData(PlayerSchema.Carry)]
+    [InlineData(PlayerSchema.PushAndPull)]
+    [InlineData(PlayerSchema.VSCustom)]
+    public void Running_allocates_nothing(PlayerSchema schema)
     {
         using var game = TestGame.WithPlayerOnFloor();
+        PlayerAniName clips = game.Player.AniName;
+        clips.SetCurrCarrayAni("", "Dialog", "Push", "", "");
+        clips.SetVSCustom(clips.Dialog, clips.Climb, clips.Shake);
+        game.Player.Basic.CurrentSchema = schema;
         game.Pad.Hold(1f);
         game.Run(seconds: 2);
         Assert.Equal(0, Garbage.Of(() => game.Run(seconds: 1)));

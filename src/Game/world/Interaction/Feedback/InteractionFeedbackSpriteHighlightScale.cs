@@ -28,7 +28,11 @@ public class InteractionFeedbackSpriteHighlightScale : InteractionFeedbackBase
     public override void OnUpdate()
     {
         if (!m_isLerping) return;
-        m_currentLerpValue = Scalar.Lerp(m_currentLerpValue, m_currentLerpTarget, Time.Delta * c_easeRate);
+        float value = Scalar.Lerp(m_currentLerpValue, m_currentLerpTarget, Time.Delta * c_easeRate);
+
+        // Near the target a short frame's step rounds away to nothing, and the ease would never end.
+        if (value == m_currentLerpValue && Time.Delta > 0f) value = m_currentLerpTarget;
+        m_currentLerpValue = value;
         foreach (Renderer renderer in m_renderers) renderer.Values.Set(m_intensityShaderID, m_currentLerpValue);
         m_isLerping = !Scalar.Approximately(m_currentLerpValue, m_currentLerpTarget);
     }
