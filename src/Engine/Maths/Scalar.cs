@@ -14,6 +14,16 @@ public static class Scalar
     /// <summary>Interpolates with the factor clamped to 0..1; <see cref="float.Lerp"/> extrapolates.</summary>
     public static float Lerp(float from, float to, float t) => from + (to - from) * Clamp01(t);
 
+    /// <summary>
+    /// One step of an ease toward a target. Close to it a short step rounds away to nothing, and the ease would never
+    /// end: such a step lands on the target instead. A step of zero stays put.
+    /// </summary>
+    public static float EaseToward(float current, float target, float t)
+    {
+        float next = Lerp(current, target, t);
+        return next == current && t > 0f ? target : next;
+    }
+
     /// <summary>Where the value lies between two others, 0..1; 0 when they are equal.</summary>
     public static float InverseLerp(float from, float to, float value) =>
         from == to ? 0f : Clamp01((value - from) / (to - from));

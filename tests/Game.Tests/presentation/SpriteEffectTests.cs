@@ -27,10 +27,13 @@ public class SpriteEffectTests
         }
     }
 
-    [Fact]
-    public void Scenery_fades_while_the_player_is_inside()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Scenery_fades_while_the_player_is_inside_and_comes_to_rest_when_she_leaves(int frameRate)
     {
         using var game = TestGame.WithPlayerOnFloor();
+        game.FrameRate = frameRate;
         SpriteRenderer[] sprites = [.. Enumerable.Range(0, 3).Select(_ => game.Add<SpriteRenderer>())];
         BoxCollider area = game.AddBox(new Vector2(4f, 1f), new Vector2(2f));
         area.IsTrigger = true;
@@ -44,6 +47,10 @@ public class SpriteEffectTests
             game.Run(4);
             Assert.Equal(alphas, sprites.Select(sprite => MathF.Round(sprite.Alpha, 2)));
         }
+
+        // At rest: close enough for the fades to stop, which a step too short to count must not prevent.
+        game.Run(10);
+        Assert.All(sprites[..2], sprite => Assert.True(Scalar.Approximately(1f, sprite.Alpha), $"{sprite.Alpha}"));
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public class HideableForEvn : Component
     {
         m_needChange = m_needChange && !Scalar.Approximately(m_one.Alpha, m_targetAlpha);
         if (!m_needChange) return;
-        m_one.Alpha = Scalar.Lerp(m_one.Alpha, m_targetAlpha, Time.Delta * m_speedScale);
+        m_one.Alpha = Scalar.EaseToward(m_one.Alpha, m_targetAlpha, Time.Delta * m_speedScale);
         m_two?.Alpha = 1f - m_one.Alpha;
     }
 }

@@ -36,6 +36,6 @@ public class InSpriteAreaChangeAlpha : Component
     protected override void Update()
     {
         if (Scalar.Approximately(m_currAlpha, m_currTargetAlpha)) return;
-        SetAlpha(m_currAlpha = Scalar.Lerp(m_currAlpha, m_currTargetAlpha, Time.Delta * m_speedScale));
+        SetAlpha(m_currAlpha = Scalar.EaseToward(m_currAlpha, m_currTargetAlpha, Time.Delta * m_speedScale));
     }
 }

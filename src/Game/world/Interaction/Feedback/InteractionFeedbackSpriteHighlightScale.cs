@@ -28,11 +28,7 @@ public class InteractionFeedbackSpriteHighlightScale : InteractionFeedbackBase
     public override void OnUpdate()
     {
         if (!m_isLerping) return;
-        float value = Scalar.Lerp(m_currentLerpValue, m_currentLerpTarget, Time.Delta * c_easeRate);
-
-        // Near the target a short frame's step rounds away to nothing, and the ease would never end.
-        if (value == m_currentLerpValue && Time.Delta > 0f) value = m_currentLerpTarget;
-        m_currentLerpValue = value;
+        m_currentLerpValue = Scalar.EaseToward(m_currentLerpValue, m_currentLerpTarget, Time.Delta * c_easeRate);
         foreach (Renderer renderer in m_renderers) renderer.Values.Set(m_intensityShaderID, m_currentLerpValue);
         m_isLerping = !Scalar.Approximately(m_currentLerpValue, m_currentLerpTarget);
     }
