@@ -26,8 +26,7 @@ public static class States
         [nameof(VState_PlayOnceSpine)] = (n, visit) =>
             Act(n["SpineParam"].Find<SpinePlayable>("SpinePlayableGoName"), n, visit),
         [nameof(VState_PlayOnceSpineOfPlayer)] = (n, visit) => Act(Player.SpinePlayable, n, visit),
-        [nameof(VState_PlayerMoveTarget)] = (n, visit) =>
-            Player.Actions.AutoMove.Start(n.Place("GoName").X, n.Number("NormalSpeed"), _ => visit.Complete()),
+        [nameof(VState_PlayerMoveTarget)] = WalkPlayer,
         [nameof(VState_NpcLineMove)] = WalkStraight,
         [nameof(VState_SpineMoveTrack)] = WalkTrack,
         [nameof(VState_NpcFollow)] = AtOnce(Follow),
@@ -104,6 +103,14 @@ public static class States
 
     private static void Act(SpinePlayable figure, Node n, Visit visit) =>
         figure.PlayOnce(n["SpineParam"].As<VSMSpineParam>().ToSpineParam(), (_, _) => visit.Complete());
+
+    /// <summary>A walk under way would refuse this one, and the state would wait for ever: this one takes over.</summary>
+    private static void WalkPlayer(Node n, Visit visit)
+    {
+        PlayerAutoMove walk = Player.Actions.AutoMove;
+        walk.Stop();
+        walk.Start(n.Place("GoName").X, n.Number("NormalSpeed"), _ => visit.Complete());
+    }
 
     private static void WalkStraight(Node n, Visit visit)
     {

@@ -110,6 +110,25 @@ public class SampleRunnerTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void A_scripted_walk_takes_over_from_one_under_way()
+    {
+        string export = Export("""
+            { "$type": "VStateMachine", "InitState": "#Walk", "$assets": [
+              { "$id": "Walk", "$type": "VState_PlayerMoveTarget", "GoName": "Key", "NormalSpeed": 0.5,
+                "Conds": [{ "$type": "VConds_OneSelf", "TargetState": { "$type": "VState_Empty" } }] }] }
+            """);
+        using HeadlessHost game = Launch();
+        PlayerMain player = PlayerMain.Required;
+        bool? earlier = null;
+        Assert.True(player.Actions.AutoMove.Start(-8f, 0.5f, hasArrived => earlier = hasArrived));
+        dynamic machine = ((dynamic)Run(game, export)[0].viewModel!).Machine;
+
+        game.RunUntil(() => machine.State == "VState_Empty", seconds: 20);
+        Assert.Equal(1f, player.Basic.Position.X, 0.15f); // within reach, and a step
+        Assert.False(earlier);
+    }
+
     [Theory]
     [InlineData("""{ "kind": "VState_PlayVideo" }""", "states.A: the sample's runner has no kind \"VState_PlayVideo\"")]
     [InlineData("""{ "kind": "VState_Empty", "actions": [{ "kind": "VConds_AtOnce" }] }""", "states.A.actions[0]: ")]
