@@ -5,6 +5,9 @@ public class MarkBag
 {
     private readonly HashSet<string?> m_set = [];
 
+    /// <summary>Goes up whenever a mark comes or goes, so that an answer drawn from the marks can be kept.</summary>
+    public int Version { get; private set; }
+
     public bool Has(string? mark) => m_set.Contains(mark);
 
     /// <summary>Whether all the marks are here. No marks at all is a no.</summary>
@@ -29,11 +32,21 @@ public class MarkBag
     }
 
     /// <summary>Returns whether the mark is new.</summary>
-    public bool Record(string? mark) => m_set.Add(mark);
+    public bool Record(string? mark) => Changed(m_set.Add(mark));
 
-    public bool Remove(string? mark) => m_set.Remove(mark);
+    public bool Remove(string? mark) => Changed(m_set.Remove(mark));
 
     public string?[] GetAllMarks() => [.. m_set];
 
-    public void ClearMarks() => m_set.Clear();
+    public void ClearMarks()
+    {
+        Changed(m_set.Count > 0);
+        m_set.Clear();
+    }
+
+    private bool Changed(bool isChanged)
+    {
+        if (isChanged) Version++;
+        return isChanged;
+    }
 }

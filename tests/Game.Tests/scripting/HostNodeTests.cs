@@ -71,17 +71,27 @@ public sealed class HostNodeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EJudgeType.And, "+-+")]
-    [InlineData(EJudgeType.Or, "-++")]
-    [InlineData(EJudgeType.Close, "-++")]
-    public void Marks_are_judged_together(EJudgeType judge, string expected)
+    [InlineData(EJudgeType.And, "+-+", "++-", "+--")]
+    [InlineData(EJudgeType.Or, "-++", "-++", "--+")]
+    [InlineData(EJudgeType.Close, "-++", "-++", "--+")]
+    public void Marks_are_judged_together_and_again_when_they_change(
+        EJudgeType judge, string withKey, string withNote, string withNone)
     {
         VStateMachine.Mark.Record("key");
         Check2Item key = new() { Mark = "key", InBag = true }, note = new() { Mark = "note", InBag = true };
         List<Check2Item>[] lists = [[], [key, note], [key, new() { Mark = "note" }]];
         Enter(new VState_Empty(),
             [.. lists.Select(l => new VConds_Check2VStateMachineMarkBag { Judge = judge, Itmes = l })]);
-        Assert.Equal(expected, Holding());
+        Assert.Equal(withKey, Holding());
+        Assert.Equal(withKey, Holding());
+
+        VStateMachine.Mark.Record("note");
+        Assert.Equal(withNote, Holding());
+        VStateMachine.Mark.ClearMarks();
+        Assert.Equal(withNone, Holding());
+        VStateMachine.Mark.Record("key");
+        VStateMachine.Mark.Remove("key");
+        Assert.Equal(withNone, Holding());
     }
 
     [Fact]

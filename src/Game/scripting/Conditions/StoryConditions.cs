@@ -12,10 +12,28 @@ public sealed class VConds_Check2VStateMachineMarkBag : VCondBase
     /// <summary>All but <see cref="And"/> ask for any one item.</summary>
     public enum EJudgeType { And, Or, Close }
 
-    public override bool Check(VStateMachine vsm) =>
-        Judge == EJudgeType.And ? Itmes.TrueForAll(Holds) : Itmes.Exists(Holds);
+    // Machines ask in every frame, and the marks seldom change: an answer stands until they do.
+    private MarkBag? m_askedOf;
+    private int m_askedAt;
+    private bool m_answer;
 
-    private static bool Holds(Check2Item item) => VStateMachine.Mark.Has(item.Mark) == item.InBag;
+    public override bool Check(VStateMachine vsm)
+    {
+        MarkBag marks = VStateMachine.Mark;
+        if (marks == m_askedOf && marks.Version == m_askedAt) return m_answer;
+
+        // And wants every item to hold, the others any one: each stops at the first item that settles it.
+        bool isAnd = Judge == EJudgeType.And, holds = isAnd;
+        foreach (Check2Item item in Itmes)
+        {
+            if ((marks.Has(item.Mark) == item.InBag) == isAnd) continue;
+            holds = !isAnd;
+            break;
+        }
+
+        (m_askedOf, m_askedAt, m_answer) = (marks, marks.Version, holds);
+        return holds;
+    }
 
     /// <summary>A mark, and whether it should be there.</summary>
     [Storable]
