@@ -25,34 +25,26 @@ public sealed class VisibleRenderers
         if (!_isSorted) entries.Sort();
         _isSorted = true;
 
+        if (order == DrawOrder.Sorted)
+        {
+            foreach (ref readonly Entry entry in entries)
+            {
+                if (layers.Contains(entry.Layer)) Draw(batcher, passTags, entry.Renderer);
+            }
+
+            return;
+        }
+
         using var chosen = new ScratchList<Renderer>();
         foreach (ref readonly Entry entry in entries)
         {
             if (!layers.Contains(entry.Layer)) continue;
             int place = chosen.Items.Count;
-            while (order == DrawOrder.BackToFront && place > 0 && chosen.Items[place - 1].Key.Z < entry.Renderer.Key.Z)
-            {
-                place--;
-            }
-
+            while (place > 0 && chosen.Items[place - 1].Key.Z < entry.Renderer.Key.Z) place--;
             chosen.Items.Insert(place, entry.Renderer);
         }
 
-        foreach (Renderer renderer in chosen.Items)
-        {
-            foreach (string tag in passTags)
-            {
-                try
-                {
-                    if (batcher.PassTag != tag) batcher.PassTag = tag;
-                    renderer.Draw(batcher);
-                }
-                catch (Exception exception)
-                {
-                    EngineLog.Exception(exception);
-                }
-            }
-        }
+        foreach (Renderer renderer in chosen.Items) Draw(batcher, passTags, renderer);
     }
 
     internal void Collect(Rect view, LayerMask layers)
@@ -68,6 +60,22 @@ public sealed class VisibleRenderers
             var entry = new Entry(Outermost(renderer, within: null).Key, renderer, layer);
             _isSorted = _isSorted && (_entries.Count == 0 || _entries[^1].CompareTo(entry) < 0);
             _entries.Add(entry);
+        }
+    }
+
+    private static void Draw(Batcher batcher, ReadOnlySpan<string> passTags, Renderer renderer)
+    {
+        foreach (string tag in passTags)
+        {
+            try
+            {
+                if (batcher.PassTag != tag) batcher.PassTag = tag;
+                renderer.Draw(batcher);
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception);
+            }
         }
     }
 
