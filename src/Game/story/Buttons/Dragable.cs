@@ -7,6 +7,7 @@ public class Dragable : UIComponent
 
     private float targetWidth;
     private float targetHeight;
+    private Button? button;
 
     private Vector3 Position
     {
@@ -17,7 +18,7 @@ public class Dragable : UIComponent
     protected override void Awake()
     {
         target ??= Rect;
-        (targetWidth, targetHeight) = (target.SizeDelta.X, target.SizeDelta.Y);
+        (targetWidth, targetHeight, button) = (target.SizeDelta.X, target.SizeDelta.Y, target.GetComponent<Button>());
         KRLoger.Log($"targetWidth: {targetWidth}, targetHeight: {targetHeight}");
         UIEventListener listener = UIEventListener.Get(target.Owner);
         listener.onDrag += (_, pointer) => Position = pointer.Position.WithZ(0f);
