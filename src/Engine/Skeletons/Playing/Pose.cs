@@ -3,8 +3,12 @@ namespace Quillmere.Skeletons;
 /// <summary>How one skeleton stands now: its bones' places, and what its slots show.</summary>
 public sealed class Pose
 {
-    private readonly float[] _channels;
-    private readonly float[] _claimed;
+    // Channels are only summed between Reset and PlaceBones, which run in one go, so one pair of arrays serves every
+    // pose of the thread. A crowd then keeps in its caches only what each pose shows: bones, colours, attachments.
+    [ThreadStatic] private static float[]? t_channels;
+    [ThreadStatic] private static float[]? t_claimed;
+
+    private readonly float[] _colors;
     private readonly Matrix3x2[] _bones;
     private readonly int[] _attachments;
     private readonly int[] _setupOrder;
@@ -14,9 +18,8 @@ public sealed class Pose
     {
         Rig = rig;
         Skin = rig.Skins[Skin.DefaultName];
-        _channels = new float[rig.SetupChannels.Length];
-        _claimed = new float[_channels.Length];
         _bones = new Matrix3x2[rig.Bones.Length];
+        _colors = new float[rig.SetupChannels.Length - BoneChannelCount];
         _attachments = new int[rig.Slots.Length];
         _order = _setupOrder = [.. Enumerable.Range(0, rig.Slots.Length)];
         Reset();
@@ -36,8 +39,7 @@ public sealed class Pose
     /// <summary>From a bone's space, in the file's units, to the skeleton's, in world units and unmirrored.</summary>
     public ref readonly Matrix3x2 BoneMatrix(int bone) => ref _bones[bone];
 
-    public Color ColorOf(int slot) =>
-        Color.FromVector(new Vector4(_channels.AsSpan(_bones.Length * Rig.BoneChannels + slot * Rig.SlotChannels)));
+    public Color ColorOf(int slot) => Color.FromVector(new Vector4(_colors.AsSpan(slot * Rig.SlotChannels)));
 
     internal Attachment? AttachmentOf(int slot) => Skin.Find(_attachments[slot]);
 
@@ -48,11 +50,17 @@ public sealed class Pose
         return sum;
     }
 
-    /// <summary>Back to the setup pose.</summary>
+    /// <summary>Back to the setup pose. <see cref="PlaceBones"/> must follow before another pose is reset.</summary>
     internal void Reset()
     {
-        Rig.SetupChannels.CopyTo(_channels, 0);
-        Array.Clear(_claimed);
+        int count = Rig.SetupChannels.Length;
+        if (t_channels is null || t_channels.Length < count)
+        {
+            (t_channels, t_claimed) = (new float[count], new float[count]);
+        }
+
+        Rig.SetupChannels.CopyTo(t_channels, 0);
+        Array.Clear(t_claimed!, 0, count);
         for (int slot = 0; slot < _attachments.Length; slot++) _attachments[slot] = Rig.Slots[slot].SetupAttachment;
         _order = _setupOrder;
     }
@@ -61,14 +69,15 @@ public sealed class Pose
     /// Gives a clip a share of each channel that it keys. The shares add up to 1 at most and the first to ask is served
     /// first, so one rule covers both a clip that overrides others and clips that fade into each other.
     /// </summary>
-    internal void Blend(SkeletonClip clip, float time, float weight)
+    internal static void Blend(SkeletonClip clip, float time, float weight)
     {
+        float[] channels = t_channels!, claims = t_claimed!;
         foreach (Timeline timeline in clip.Timelines)
         {
-            ref float claimed = ref _claimed[timeline.Channel];
+            ref float claimed = ref claims[timeline.Channel];
             float share = MathF.Min(weight, 1f - claimed);
             if (share <= 0f) continue;
-            _channels[timeline.Channel] += timeline.Evaluate(time) * share;
+            channels[timeline.Channel] += timeline.Evaluate(time) * share;
             claimed += share;
         }
     }
@@ -83,15 +92,19 @@ public sealed class Pose
     internal void PlaceBones()
     {
         Version++;
+        float[] channels = t_channels!;
+        channels.AsSpan(BoneChannelCount, _colors.Length).CopyTo(_colors);
         RigBone[] bones = Rig.Bones;
         for (int i = 0; i < bones.Length; i++)
         {
-            ReadOnlySpan<float> own = _channels.AsSpan(i * Rig.BoneChannels, Rig.BoneChannels);
+            ReadOnlySpan<float> own = channels.AsSpan(i * Rig.BoneChannels, Rig.BoneChannels);
             (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(own[2]));
             var local = new Matrix3x2(cos * own[3], sin * own[3], -sin * own[4], cos * own[4], own[0], own[1]);
             _bones[i] = bones[i].Parent < 0 ? local * Rig.Scale : local * _bones[bones[i].Parent];
         }
     }
+
+    private int BoneChannelCount => _bones.Length * Rig.BoneChannels;
 
     private static T Latest<T>((float Time, T Value)[] keys, float time, T value)
     {
