@@ -8,7 +8,7 @@ namespace Quillmere.Desktop;
 /// </summary>
 public sealed unsafe class GlGraphics : IGraphicsDevice
 {
-    private const int VerticesWorthSending = 4096;
+    private const int VerticesWorthSending = 8192;
 
     private readonly GL _gl;
     private readonly Dictionary<int, GlTexture> _textures = [];
