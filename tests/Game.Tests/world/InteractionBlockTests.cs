@@ -54,6 +54,43 @@ public class InteractionBlockTests
     }
 
     [Fact]
+    public void The_patterns_that_nothing_registers_call_the_blocks_the_player_stands_in()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        InteractionBlock block = game.AddBlock(pattern: EPattern.InAndOut, phase: EPhase.Start | EPhase.Finish);
+        block.EventBefall += (_, pattern, phase) => _heard.Add($"{pattern} {phase}");
+        game.Step(2);
+        _heard.Clear();
+
+        // The block let its one start of the stay through as the player came in.
+        new InteractionPatternInAndOut().InstallBlockCallback(block);
+        Assert.Empty(_heard);
+
+        VirtualControllerManager.Ins!.SetDeviceType(VCTool.EDeviceType.Touch);
+        var key = new InteractionPatternKey();
+        key.OnEnable();
+        game.Touch.Down(new(600f, 300f));
+        game.Run(seconds: 1);
+        game.Touch.Up(finger: 1);
+        game.Touch.Up();
+        game.Step();
+        key.OnDisable();
+        Assert.Equal(["None Start", "None Finish"], _heard);
+
+        // Up then down, each asked once in a frame of each: only the one that the stick points to starts.
+        InteractionPatternBase[] axes = [new InteractionPatternAxisUp(), new InteractionPatternAxisDown()];
+        foreach (float y in new[] { 500f, 100f })
+        {
+            game.Touch.Slide(new(600f, 300f), new(600f, y));
+            foreach (InteractionPatternBase axis in axes) axis.OnUpdate();
+            game.Touch.Up();
+            game.Step();
+        }
+
+        Assert.Equal(["None Start", "None Finish", "None Start", "None Start"], _heard);
+    }
+
+    [Fact]
     public void One_tap_is_one_call_however_often_players_and_drivers_come()
     {
         using var game = new TestGame();
