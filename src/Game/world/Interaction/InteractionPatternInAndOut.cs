@@ -2,7 +2,7 @@ using static Interaction.InteractionBlock;
 
 namespace Interaction;
 
-/// <summary>Starts a block's interaction as the player comes in, and finishes it as she leaves. Not registered.</summary>
+/// <summary>Starts a block's interaction as the player comes in, and finishes it as she leaves.</summary>
 public class InteractionPatternInAndOut : InteractionPatternBase
 {
     public override EPattern Pattern => EPattern.InAndOut;
