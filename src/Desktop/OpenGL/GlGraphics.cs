@@ -1,218 +1,354 @@
+using System.Runtime.ExceptionServices;
+using SDL;
 using Silk.NET.OpenGL;
+using static SDL.SDL3;
 
 namespace Quillmere.Desktop;
 
 /// <summary>
-/// The graphics device on OpenGL 3.3. The screen is the window itself while both have one size; a smaller screen is a
-/// texture, which <see cref="FillWindow"/> stretches over the window.
+/// The graphics device on OpenGL 3.3. Every call to the driver is made on a thread of its own that holds the context,
+/// so the engine hands over a batch and goes on gathering the next one while the driver shades and bins this one; a
+/// frame may still be on its way to the window while the next is being prepared. Calls that answer wait for all the
+/// work before them.
 /// </summary>
-public sealed unsafe class GlGraphics : IGraphicsDevice
+public sealed unsafe class GlGraphics : IGraphicsDevice, IDisposable
 {
-    private const int VerticesWorthSending = 8192;
+    private readonly GlThread<Order> _thread;
+    // Enough to keep the thread busy, since each holds as many triangles as the engine gathers before it sends them.
+    private const int MostBatches = 16;
 
-    private readonly GL _gl;
-    private readonly Dictionary<int, GlTexture> _textures = [];
-    private readonly Dictionary<int, GlProgram> _programs = [];
-    private GlTexture? _smallScreen;
-    private GlTexture? _target;
-    private int _unsentVertices;
+    private readonly List<GlBatch> _spareBatches = [];
+    private readonly nint _window;
+    private GlDevice _device = null!;
+    private int _batchesMade;
+    private long _shown;
 
-    internal GlGraphics(GL gl)
+    internal GlGraphics(SDL_Window* window, SDL_GLContextState* context, bool isLive)
     {
-        _gl = gl;
-        gl.BindVertexArray(gl.GenVertexArray());
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, gl.GenBuffer());
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gl.GenBuffer());
-        ReadOnlySpan<int> floatsOfAttribute = [2, 2, 4];
-        for (int i = 0, offset = 0; i < floatsOfAttribute.Length; offset += floatsOfAttribute[i++] * sizeof(float))
+        _window = (nint)window;
+        if (!SDL_GL_MakeCurrent(window, null)) throw new HostException($"OpenGL cannot be set up ({SDL_GetError()})");
+
+        nint handle = (nint)context;
+        _thread = new GlThread<Order>("OpenGL", Begin, CarryOut, End);
+
+        void Begin()
         {
-            gl.EnableVertexAttribArray((uint)i);
-            gl.VertexAttribPointer(
-                (uint)i, floatsOfAttribute[i], GLEnum.Float, false, (uint)sizeof(Vertex), (void*)offset);
+            if (!SDL_GL_MakeCurrent((SDL_Window*)_window, (SDL_GLContextState*)handle))
+            {
+                throw new HostException($"OpenGL cannot be set up ({SDL_GetError()})");
+            }
+
+            SDL_GL_SetSwapInterval(isLive ? 1 : 0);
+            _device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
         }
 
-        gl.Disable(EnableCap.Dither);
+        void End() => SDL_GL_MakeCurrent((SDL_Window*)_window, null);
     }
 
-    public string Name => _gl.GetStringS(StringName.Renderer);
+    private enum Step
+    {
+        Draw,
+        SetTarget,
+        Clear,
+        ClearStencil,
+        CopyTo,
+        Upload,
+        ReadBytes,
+        ReadFloats,
+        DeleteTexture,
+        DeleteProgram,
+        SetAreas,
+        FillWindow,
+        Swap,
+        Call,
+    }
 
-    public string Version => _gl.GetStringS(StringName.Version);
+    public string Name => Ask(static device => device.Name);
 
-    public IComputeDevice? Compute => field ??= GlCompute.TryCreate(_gl);
+    public string Version => Ask(static device => device.Version);
 
-    internal PixelRect WindowArea { get; set; }
+    public IComputeDevice? Compute =>
+        field ??= Ask(static device => device.Compute) is { } compute ? new ComputeOnThread(this, compute) : null;
+
+    /// <summary>The whole window, in pixels.</summary>
+    internal PixelRect WindowArea
+    {
+        get;
+        set => Give(new Order { Step = Step.SetAreas, Area = field = value, OtherArea = PictureArea });
+    }
 
     /// <summary>The part of the window that shows the screen.</summary>
-    internal PixelRect PictureArea { get; set; }
-
-    private PixelRect TargetArea => _target?.Area ?? WindowArea;
-
-    public bool Supports(TextureFormat format)
+    internal PixelRect PictureArea
     {
-        using var trial = new GlTexture(_gl, new TextureDescription(1, 1, format));
-        trial.BindAs(FramebufferTarget.Framebuffer);
-        GLEnum status = _gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
-        Bind(_target);
-        return status == GLEnum.FramebufferComplete;
+        get;
+        set => Give(new Order { Step = Step.SetAreas, Area = WindowArea, OtherArea = field = value });
     }
+
+    public bool Supports(TextureFormat format) => Ask(device => device.Supports(format));
 
     public int CreateTexture(in TextureDescription description)
     {
-        var texture = new GlTexture(_gl, description);
-        _textures[(int)texture.Name] = texture;
-        return (int)texture.Name;
+        TextureDescription made = description;
+        return Ask(device => device.CreateTexture(made));
     }
 
-    public void Upload(int texture, int firstRow, ReadOnlySpan<uint> pixels) =>
-        _textures[texture].Upload(firstRow, pixels);
-
-    public void DeleteTexture(int texture)
+    public void Upload(int texture, int firstRow, ReadOnlySpan<uint> pixels)
     {
-        if (_textures.Remove(texture, out GlTexture? removed)) removed.Dispose();
-    }
-
-    public int CreateProgram(string vertexSource, string fragmentSource, IReadOnlyList<ShaderParameter> parameters)
-    {
-        var program = new GlProgram(_gl, vertexSource, fragmentSource, parameters);
-        _programs[(int)program.Name] = program;
-        return (int)program.Name;
-    }
-
-    public void DeleteProgram(int program)
-    {
-        if (_programs.Remove(program, out GlProgram? removed)) removed.Dispose();
-    }
-
-    public void SetTarget(int texture, int width, int height) =>
-        Bind(texture == 0 ? ScreenOf(new PixelRect(0, 0, width, height)) : _textures[texture]);
-
-    public void Clear(PixelRect area, Color color)
-    {
-        Scissor(area);
-        _gl.ColorMask(true, true, true, true);
-        _gl.ClearColor(color.R, color.G, color.B, color.A);
-        _gl.Clear(ClearBufferMask.ColorBufferBit);
-    }
-
-    public void ClearStencil()
-    {
-        _target?.AddStencil();
-        Scissor(TargetArea);
-        _gl.Clear(ClearBufferMask.StencilBufferBit | ClearBufferMask.DepthBufferBit);
-    }
-
-    public void Draw(in DrawCall call)
-    {
-        DrawState state = call.State;
-        ChooseMipmaps(call);
-        _programs[call.Program].Use(call);
-        _gl.Viewport(state.Viewport.X, state.Viewport.Y, (uint)state.Viewport.Width, (uint)state.Viewport.Height);
-        Scissor(state.Scissor);
-        Blend(state.Blend);
-        Mask(state.MaskStep, state.MaskDepth);
-        _gl.BufferData(BufferTargetARB.ArrayBuffer, call.Vertices, BufferUsageARB.StreamDraw);
-        _gl.BufferData(BufferTargetARB.ElementArrayBuffer, call.Indices, BufferUsageARB.StreamDraw);
-        _gl.DrawElements(PrimitiveType.Triangles, (uint)call.Indices.Length, DrawElementsType.UnsignedInt, null);
-
-        // A driver may hold all work back until the frame is shown. Sent now, it is drawn while the rest is prepared.
-        _unsentVertices += call.Vertices.Length;
-        if (_unsentVertices < VerticesWorthSending) return;
-        _unsentVertices = 0;
-        _gl.Flush();
-    }
-
-    public void CopyTo(int texture, PixelRect area)
-    {
-        _textures[texture].BindAs(FramebufferTarget.DrawFramebuffer);
-        Stretch(area, _textures[texture].Area);
-        Bind(_target);
-    }
-
-    public void Read(PixelRect area, Span<uint> pixels) => Read(area, PixelType.UnsignedByte, pixels);
-
-    public void Read(PixelRect area, Span<Color> pixels) => Read(area, PixelType.Float, pixels);
-
-    /// <summary>Makes the window the target, with the screen's picture in it.</summary>
-    internal void FillWindow()
-    {
-        _unsentVertices = 0;
-        Bind(null);
-        if (_smallScreen is null) return;
-        if (PictureArea != WindowArea) Clear(WindowArea, Color.Black);
-        _smallScreen.BindAs(FramebufferTarget.ReadFramebuffer);
-        Stretch(_smallScreen.Area, PictureArea);
-        Bind(null);
-    }
-
-    private void ChooseMipmaps(in DrawCall call)
-    {
-        for (int i = 0; i < call.Values.Length; i++)
+        fixed (uint* start = pixels)
         {
-            if (call.Values[i].Texture is not { Description.HasMipmaps: true } texture) continue;
-            bool followsTriangles = i == 0 && _programs[call.Program].SamplesPlainly;
-            _textures[texture.Handle].UseLevel(followsTriangles ? Mipmapping.CommonLevel(call, texture.Size) : null);
+            GiveAndWait(new Order
+            {
+                Step = Step.Upload,
+                Handle = texture,
+                First = firstRow,
+                At = (nint)start,
+                Count = pixels.Length,
+            });
         }
     }
 
-    private GlTexture? ScreenOf(PixelRect area)
+    public void DeleteTexture(int texture) => Give(new Order { Step = Step.DeleteTexture, Handle = texture });
+
+    public int CreateProgram(string vertexSource, string fragmentSource, IReadOnlyList<ShaderParameter> parameters) =>
+        Ask(device => device.CreateProgram(vertexSource, fragmentSource, parameters));
+
+    public void DeleteProgram(int program) => Give(new Order { Step = Step.DeleteProgram, Handle = program });
+
+    public void SetTarget(int texture, int width, int height) =>
+        Give(new Order { Step = Step.SetTarget, Handle = texture, Area = new PixelRect(0, 0, width, height) });
+
+    public void Clear(PixelRect area, Color color) => Give(new Order { Step = Step.Clear, Area = area, Color = color });
+
+    public void ClearStencil() => Give(new Order { Step = Step.ClearStencil });
+
+    public void Draw(in DrawCall call)
     {
-        if (area == (_smallScreen?.Area ?? WindowArea)) return _smallScreen;
-        _smallScreen?.Dispose();
-        return _smallScreen =
-            area == WindowArea ? null : new GlTexture(_gl, new TextureDescription(area.Width, area.Height));
+        GlBatch batch = TakeBatch(call.Vertices.Length);
+        batch.CopyOf(call);
+        Give(new Order { Step = Step.Draw, Batch = batch });
     }
 
-    private void Bind(GlTexture? target)
-    {
-        _target = target;
-        if (target is null) _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        else target.BindAs(FramebufferTarget.Framebuffer);
-    }
+    public void CopyTo(int texture, PixelRect area) =>
+        Give(new Order { Step = Step.CopyTo, Handle = texture, Area = area });
 
-    private void Read<T>(PixelRect area, PixelType channel, Span<T> pixels) where T : unmanaged =>
-        _gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, channel, pixels);
-
-    private void Stretch(PixelRect from, PixelRect to)
+    public void Read(PixelRect area, Span<uint> pixels)
     {
-        Switch(EnableCap.ScissorTest, false);
-        _gl.BlitFramebuffer(
-            from.X, from.Y, from.X + from.Width, from.Y + from.Height,
-            to.X, to.Y, to.X + to.Width, to.Y + to.Height,
-            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
-    }
-
-    private void Scissor(PixelRect area)
-    {
-        Switch(EnableCap.ScissorTest, area != TargetArea);
-        _gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
-    }
-
-    private void Blend(BlendMode mode)
-    {
-        Switch(EnableCap.Blend, mode != BlendMode.Replace);
-        (GLEnum source, GLEnum behind) = mode switch
+        fixed (uint* start = pixels)
         {
-            BlendMode.Additive => (GLEnum.One, GLEnum.One),
-            BlendMode.Multiply => (GLEnum.DstColor, GLEnum.OneMinusSrcAlpha),
-            BlendMode.Screen => (GLEnum.One, GLEnum.OneMinusSrcColor),
-            _ => (GLEnum.One, GLEnum.OneMinusSrcAlpha),
-        };
-        _gl.BlendFuncSeparate(source, behind, GLEnum.One, GLEnum.OneMinusSrcAlpha);
+            GiveAndWait(new Order { Step = Step.ReadBytes, Area = area, At = (nint)start, Count = pixels.Length });
+        }
     }
 
-    private void Mask(MaskStep step, int depth)
+    public void Read(PixelRect area, Span<Color> pixels)
     {
-        bool paints = step == MaskStep.Paint;
-        _gl.ColorMask(paints, paints, paints, paints);
-        Switch(EnableCap.StencilTest, !paints || depth > 0);
-        _gl.StencilFunc(StencilFunction.Equal, depth, 0xFF);
-        GLEnum change = paints ? GLEnum.Keep : step == MaskStep.Raise ? GLEnum.Incr : GLEnum.Decr;
-        _gl.StencilOp(GLEnum.Keep, GLEnum.Keep, change);
+        fixed (Color* start = pixels)
+        {
+            GiveAndWait(new Order { Step = Step.ReadFloats, Area = area, At = (nint)start, Count = pixels.Length });
+        }
     }
 
-    private void Switch(EnableCap feature, bool isOn)
+    /// <summary>Makes the window the target, with the screen's picture in it.</summary>
+    internal void FillWindow() => Give(new Order { Step = Step.FillWindow });
+
+    /// <summary>
+    /// Sends the frame to the window. The next frame may be prepared meanwhile, but not the one after: this waits until
+    /// the frame before has been shown.
+    /// </summary>
+    internal void Present()
     {
-        if (isOn) _gl.Enable(feature);
-        else _gl.Disable(feature);
+        FillWindow();
+        Give(new Order { Step = Step.Swap });
+        _thread.WaitFor(_shown);
+        _shown = _thread.Given;
+        ReportFailures();
+    }
+
+    /// <summary>Shows what the window holds now, for a driver that only notices a new size when it shows a frame.</summary>
+    internal void Swap() => GiveAndWait(new Order { Step = Step.Swap });
+
+    public void Dispose() => _thread.Dispose();
+
+    private void Give(in Order order) => _thread.Give(order);
+
+    /// <summary>For an order that uses the caller's memory, or whose failure the caller must hear of.</summary>
+    private void GiveAndWait(in Order order)
+    {
+        _thread.Give(order);
+        _thread.Finish();
+        ReportFailures(own: _thread.Given);
+    }
+
+    private T Ask<T>(Func<GlDevice, T> question)
+    {
+        T answer = default!;
+        RunAndWait(device => answer = question(device));
+        return answer;
+    }
+
+    private void RunAndWait(Action<GlDevice> work) =>
+        GiveAndWait(new Order { Step = Step.Call, Call = () => work(_device) });
+
+    /// <summary>
+    /// Throws the failure of the caller's own order, if it failed. Those of orders that nobody waited for go to the
+    /// log, as late as the end of their frame.
+    /// </summary>
+    private void ReportFailures(long own = 0)
+    {
+        Exception? ownFailure = null;
+        while (_thread.TryTakeFailure(out (long Order, Exception Failure) failed))
+        {
+            if (failed.Order == own) ownFailure = failed.Failure;
+            else EngineLog.Exception(failed.Failure);
+        }
+
+        if (ownFailure is not null) ExceptionDispatchInfo.Throw(ownFailure);
+    }
+
+    /// <summary>
+    /// A spare batch with room enough, so that each grows only until there are enough of every size. While the thread
+    /// is this far behind, the engine waits for one to come back rather than make more.
+    /// </summary>
+    private GlBatch TakeBatch(int vertices)
+    {
+        lock (_spareBatches)
+        {
+            while (_spareBatches.Count == 0 && _batchesMade == MostBatches) Monitor.Wait(_spareBatches);
+            if (_spareBatches.Count == 0)
+            {
+                _batchesMade++;
+                return new GlBatch();
+            }
+
+            int chosen = _spareBatches.Count - 1;
+            while (chosen > 0 && !_spareBatches[chosen].HasRoomFor(vertices)) chosen--;
+            GlBatch batch = _spareBatches[chosen];
+            _spareBatches.RemoveAt(chosen);
+            return batch;
+        }
+    }
+
+    private void GiveBack(GlBatch batch)
+    {
+        lock (_spareBatches)
+        {
+            _spareBatches.Add(batch);
+            Monitor.Pulse(_spareBatches);
+        }
+    }
+
+    private void CarryOut(Order order)
+    {
+        switch (order.Step)
+        {
+            case Step.Draw:
+                try
+                {
+                    _device.Draw(order.Batch!);
+                }
+                finally
+                {
+                    GiveBack(order.Batch!);
+                }
+
+                break;
+            case Step.SetTarget:
+                _device.SetTarget(order.Handle, order.Area.Width, order.Area.Height);
+                break;
+            case Step.Clear:
+                _device.Clear(order.Area, order.Color);
+                break;
+            case Step.ClearStencil:
+                _device.ClearStencil();
+                break;
+            case Step.CopyTo:
+                _device.CopyTo(order.Handle, order.Area);
+                break;
+            case Step.Upload:
+                _device.Upload(order.Handle, order.First, new ReadOnlySpan<uint>((void*)order.At, order.Count));
+                break;
+            case Step.ReadBytes:
+                _device.Read(order.Area, new Span<uint>((void*)order.At, order.Count));
+                break;
+            case Step.ReadFloats:
+                _device.Read(order.Area, new Span<Color>((void*)order.At, order.Count));
+                break;
+            case Step.DeleteTexture:
+                _device.DeleteTexture(order.Handle);
+                break;
+            case Step.DeleteProgram:
+                _device.DeleteProgram(order.Handle);
+                break;
+            case Step.SetAreas:
+                (_device.WindowArea, _device.PictureArea) = (order.Area, order.OtherArea);
+                break;
+            case Step.FillWindow:
+                _device.FillWindow();
+                break;
+            case Step.Swap:
+                SDL_GL_SwapWindow((SDL_Window*)_window);
+                break;
+            case Step.Call:
+                order.Call!();
+                break;
+        }
+    }
+
+    /// <summary>One piece of work for the thread; which of the rest it uses depends on the step.</summary>
+    private readonly record struct Order
+    {
+        public Step Step { get; init; }
+
+        public int Handle { get; init; }
+
+        public PixelRect Area { get; init; }
+
+        public PixelRect OtherArea { get; init; }
+
+        public Color Color { get; init; }
+
+        public GlBatch? Batch { get; init; }
+
+        /// <summary>Pixels of the caller's, who waits while they are used.</summary>
+        public nint At { get; init; }
+
+        /// <inheritdoc cref="At"/>
+        public int Count { get; init; }
+
+        /// <summary>The row that the pixels go to first.</summary>
+        public int First { get; init; }
+
+        public Action? Call { get; init; }
+    }
+
+    /// <summary>Compute kernels, run on the thread that holds the context. Every call waits for its answer.</summary>
+    private sealed class ComputeOnThread(GlGraphics graphics, GlCompute compute) : IComputeDevice
+    {
+        public int CreateBuffer(ReadOnlySpan<byte> content)
+        {
+            byte[] copy = content.ToArray();
+            return graphics.Ask(_ => compute.CreateBuffer(copy));
+        }
+
+        public void ReadBuffer(int buffer, Span<byte> content)
+        {
+            fixed (byte* start = content)
+            {
+                (nint at, int count) = ((nint)start, content.Length);
+                graphics.RunAndWait(_ => compute.ReadBuffer(buffer, new Span<byte>((void*)at, count)));
+            }
+        }
+
+        public void DeleteBuffer(int buffer) => graphics.RunAndWait(_ => compute.DeleteBuffer(buffer));
+
+        public int CreateKernel(string source, string function) =>
+            graphics.Ask(_ => compute.CreateKernel(source, function));
+
+        public void DeleteKernel(int kernel) => graphics.RunAndWait(_ => compute.DeleteKernel(kernel));
+
+        public void Run(int kernel, (int X, int Y, int Z) groups, ReadOnlySpan<KernelArgument> arguments)
+        {
+            KernelArgument[] copy = arguments.ToArray();
+            graphics.RunAndWait(_ => compute.Run(kernel, groups, copy));
+        }
     }
 }

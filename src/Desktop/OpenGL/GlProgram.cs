@@ -37,7 +37,7 @@ internal sealed unsafe class GlProgram : IDisposable
         throw new FormatException(complaint);
     }
 
-    public void Use(in DrawCall call)
+    public void Use(GlBatch call)
     {
         _gl.UseProgram(Name);
         DrawState state = call.State;
@@ -49,7 +49,7 @@ internal sealed unsafe class GlProgram : IDisposable
         {
             (int location, int numbers) = _parameters[i];
             if (location < 0) continue;
-            (Vector4 value, Rendering.Texture? texture) = call.Values[i];
+            Vector4 value = call.Numbers[i];
             switch (numbers)
             {
                 case 1: _gl.Uniform1(location, value.X); break;
@@ -57,7 +57,7 @@ internal sealed unsafe class GlProgram : IDisposable
                 case 3: _gl.Uniform3(location, value.X, value.Y, value.Z); break;
                 case 4: _gl.Uniform4(location, value.X, value.Y, value.Z, value.W); break;
                 default:
-                    uint name = (uint)texture!.Handle;
+                    uint name = (uint)call.Textures[i];
                     _gl.ActiveTexture(TextureUnit.Texture0 + unit);
                     _gl.BindTexture(TextureTarget.Texture2D, name);
                     _gl.Uniform1(location, unit++);

@@ -39,6 +39,8 @@ internal sealed unsafe class GlTexture : IDisposable
 
     public PixelRect Area { get; }
 
+    public bool AllowsMipmaps => _allowsMipmaps;
+
     public static InternalFormat StorageOf(TextureFormat format) =>
         format == TextureFormat.HalfFloat ? InternalFormat.Rgba16f : InternalFormat.Rgba8;
 

@@ -13,7 +13,7 @@ internal static class Mipmapping
     private const float Sliver = 0.01f;
 
     /// <summary>The level at which all of a draw's triangles show a texture, or null if they differ.</summary>
-    public static int? CommonLevel(in DrawCall call, Vector2 textureSize)
+    public static int? CommonLevel(GlBatch call, Vector2 textureSize)
     {
         Matrix4x4 toClip = call.State.WorldToClip;
         Matrix3x2 toPixels = new Matrix3x2(toClip.M11, toClip.M12, toClip.M21, toClip.M22, 0f, 0f)

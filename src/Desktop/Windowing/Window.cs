@@ -1,5 +1,4 @@
 using SDL;
-using Silk.NET.OpenGL;
 using static SDL.SDL3;
 
 namespace Quillmere.Desktop;
@@ -43,8 +42,7 @@ public sealed unsafe class Window : IDisposable
             throw new HostException($"OpenGL 3.3 is not available ({SDL_GetError()})");
         }
 
-        SDL_GL_SetSwapInterval(isLive ? 1 : 0);
-        Graphics = new GlGraphics(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
+        Graphics = new GlGraphics(Handle, _context, isLive);
         Measure();
     }
 
@@ -109,7 +107,7 @@ public sealed unsafe class Window : IDisposable
         ReportSize();
 
         // Some drivers only notice the new size when they next show a frame.
-        SDL_GL_SwapWindow(Handle);
+        Graphics.Swap();
     }
 
     /// <summary>Tells the engine how large the window is.</summary>
@@ -131,13 +129,13 @@ public sealed unsafe class Window : IDisposable
 
     public void Present()
     {
-        Graphics.FillWindow();
-        SDL_GL_SwapWindow(Handle);
+        Graphics.Present();
         if (IsStale) _staleFrames--;
     }
 
     public void Dispose()
     {
+        Graphics.Dispose();
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(Handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);

@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace Quillmere.Desktop;
+
+/// <summary>
+/// A draw call as the OpenGL thread takes it: a copy of everything that the engine may reuse as soon as it is handed
+/// over, with its textures already made and uploaded, and named by their handles.
+/// </summary>
+internal sealed class GlBatch
+{
+    private readonly List<Vertex> _vertices = [];
+    private readonly List<int> _indices = [];
+    private readonly List<Vector4> _numbers = [];
+    private readonly List<int> _textures = [];
+
+    public int Program { get; private set; }
+
+    public DrawState State { get; private set; }
+
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    /// <summary>For each of the program's parameters, its numbers, or its texture's handle where it takes one.</summary>
+    public ReadOnlySpan<Vector4> Numbers => CollectionsMarshal.AsSpan(_numbers);
+
+    /// <inheritdoc cref="Numbers"/>
+    public ReadOnlySpan<int> Textures => CollectionsMarshal.AsSpan(_textures);
+
+    public bool HasRoomFor(int vertices) => _vertices.Capacity >= vertices;
+
+    /// <summary>Takes a call's content. It must run where the engine runs, since handles may make textures.</summary>
+    public void CopyOf(in DrawCall call)
+    {
+        (Program, State) = (call.Program, call.State);
+        Refill(_vertices, call.Vertices);
+        Refill(_indices, call.Indices);
+        _numbers.Clear();
+        _textures.Clear();
+        foreach (ShaderValue value in call.Values)
+        {
+            _numbers.Add(value.Numbers);
+            _textures.Add(value.Texture?.Handle ?? 0);
+        }
+    }
+
+    private static void Refill<T>(List<T> list, ReadOnlySpan<T> content)
+    {
+        list.Clear();
+        list.AddRange(content);
+    }
+}
