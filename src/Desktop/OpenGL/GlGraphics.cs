@@ -13,15 +13,17 @@ namespace Quillmere.Desktop;
 /// </summary>
 public sealed unsafe class GlGraphics : IGraphicsDevice, IDisposable
 {
-    private readonly GlThread<Order> _thread;
     // Enough to keep the thread busy, since each holds as many triangles as the engine gathers before it sends them.
     private const int MostBatches = 16;
 
+    private readonly GlThread<Order> _thread;
     private readonly List<GlBatch> _spareBatches = [];
     private readonly nint _window;
     private GlDevice _device = null!;
     private int _batchesMade;
     private long _shown;
+    private IComputeDevice? _compute;
+    private bool _isComputeKnown;
 
     internal GlGraphics(SDL_Window* window, SDL_GLContextState* context, bool isLive)
     {
@@ -67,8 +69,16 @@ public sealed unsafe class GlGraphics : IGraphicsDevice, IDisposable
 
     public string Version => Ask(static device => device.Version);
 
-    public IComputeDevice? Compute =>
-        field ??= Ask(static device => device.Compute) is { } compute ? new ComputeOnThread(this, compute) : null;
+    public IComputeDevice? Compute
+    {
+        get
+        {
+            if (_isComputeKnown) return _compute;
+            _isComputeKnown = true;
+            GlCompute? compute = Ask(static device => device.Compute);
+            return _compute = compute is null ? null : new ComputeOnThread(this, compute);
+        }
+    }
 
     /// <summary>The whole window, in pixels.</summary>
     internal PixelRect WindowArea
