@@ -8,7 +8,8 @@ namespace Quillmere.Scenes;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> _children = [];
+    // Made with the first child: most transforms are leaves, and marking one stale then reads nothing more.
+    private List<Transform>? _children;
     private Matrix4x4 _localToWorld;
     private bool _isStale = true;
     private int _version;
@@ -24,7 +25,7 @@ public sealed class Transform : Component
     /// <summary>The children in order. Copy them first if the loop moves or destroys one at once.</summary>
     public ReadOnlySpan<Transform> Children => CollectionsMarshal.AsSpan(_children);
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
     /// <summary>The names from the root down to here, joined by slashes.</summary>
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
@@ -161,6 +162,7 @@ public sealed class Transform : Component
         // Trees are taken down from the end, so searching from there keeps that linear.
         Siblings?.RemoveAt(Siblings.LastIndexOf(this));
         (Parent, RootOf) = (parent, parent is null ? scene : null);
+        if (parent is not null) parent._children ??= [];
         Siblings?.Add(this);
         MarkStale();
         GetComponent<IAnchored>()?.OnLinked();
