@@ -63,6 +63,18 @@ public sealed class SkeletonFileTests : IDisposable
         Assert.Equal(Color.White, vertices[^1].Color);
     }
 
+    [Fact]
+    public void What_a_clip_tinted_switched_and_reordered_is_back_to_the_setup_pose_after_it()
+    {
+        Show(""" "Clip": "Wave" """);
+        _game.Draw();
+        Puppet puppet = Stage.FindComponents<SkeletonRenderer>()[0].Puppet!;
+        puppet.Play("Clip");
+        Assert.Equal(Color.Red, _game.Draw().Single().Vertices[^1].Color);
+        puppet.Clear();
+        Assert.Equal(4, _game.Draw().Single().Vertices.Length);
+    }
+
     [Theory]
     [InlineData("true", 12f + 2f)]
     [InlineData("false", 16f + 2f)]

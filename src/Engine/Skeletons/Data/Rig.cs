@@ -27,6 +27,9 @@ public sealed class Rig
 
     internal float[] SetupChannels { get; init; } = [];
 
+    /// <summary>Every slot, as <see cref="Slots"/> lists them; poses share it until a clip orders them otherwise.</summary>
+    internal int[] SetupOrder { get; init; } = [];
+
     /// <summary>The bone's index, or -1.</summary>
     public int FindBone(string name) => Array.FindIndex(Bones, bone => bone.Name == name);
 }

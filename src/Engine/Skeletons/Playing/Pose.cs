@@ -11,8 +11,12 @@ public sealed class Pose
     private readonly float[] _colors;
     private readonly Matrix3x2[] _bones;
     private readonly int[] _attachments;
-    private readonly int[] _setupOrder;
     private int[] _order;
+
+    // Most clips key neither colours nor attachments, so what the setup pose gives them is written only when it is not
+    // there already.
+    private bool _colorsAreSetup;
+    private bool _attachmentsAreSetup;
 
     internal Pose(Rig rig)
     {
@@ -21,7 +25,7 @@ public sealed class Pose
         _bones = new Matrix3x2[rig.Bones.Length];
         _colors = new float[rig.SetupChannels.Length - BoneChannelCount];
         _attachments = new int[rig.Slots.Length];
-        _order = _setupOrder = [.. Enumerable.Range(0, rig.Slots.Length)];
+        _order = rig.SetupOrder;
         Reset();
         PlaceBones();
     }
@@ -61,8 +65,10 @@ public sealed class Pose
 
         Rig.SetupChannels.CopyTo(t_channels, 0);
         Array.Clear(t_claimed!, 0, count);
+        _order = Rig.SetupOrder;
+        if (_attachmentsAreSetup) return;
         for (int slot = 0; slot < _attachments.Length; slot++) _attachments[slot] = Rig.Slots[slot].SetupAttachment;
-        _order = _setupOrder;
+        _attachmentsAreSetup = true;
     }
 
     /// <summary>
@@ -85,6 +91,7 @@ public sealed class Pose
     /// <summary>Takes over what cannot be blended: attachments and drawing order.</summary>
     internal void Switch(SkeletonClip clip, float time)
     {
+        _attachmentsAreSetup &= clip.Attachments.Length == 0;
         foreach (var (slot, keys) in clip.Attachments) _attachments[slot] = Latest(keys, time, _attachments[slot]);
         _order = Latest(clip.DrawOrders, time, _order);
     }
@@ -92,8 +99,14 @@ public sealed class Pose
     internal void PlaceBones()
     {
         Version++;
-        float[] channels = t_channels!;
-        channels.AsSpan(BoneChannelCount, _colors.Length).CopyTo(_colors);
+        float[] channels = t_channels!, claims = t_claimed!;
+        bool colorsMoved = claims.AsSpan(BoneChannelCount, _colors.Length).ContainsAnyExcept(0f);
+        if (colorsMoved || !_colorsAreSetup)
+        {
+            channels.AsSpan(BoneChannelCount, _colors.Length).CopyTo(_colors);
+            _colorsAreSetup = !colorsMoved;
+        }
+
         RigBone[] bones = Rig.Bones;
         for (int i = 0; i < bones.Length; i++)
         {

@@ -67,6 +67,7 @@ internal sealed class RigReader
             Scale = _header.Number("scale", 0.01f),
             DefaultMix = _header.Number("mix"),
             SetupChannels = [.. Setup],
+            SetupOrder = [.. Enumerable.Range(0, slots.Length)],
         };
     }
 
