@@ -8,11 +8,12 @@ namespace Quillmere.Scenes;
 /// </summary>
 public sealed class Transform : Component
 {
-    // Made with the first child: most transforms are leaves, and marking one stale then reads nothing more.
+    // Made with the first child, since most transforms are leaves.
     private List<Transform>? _children;
     private Matrix4x4 _localToWorld;
     private bool _isStale = true;
     private int _version;
+    private int _parentVersion;
 
     internal Transform()
     {
@@ -68,7 +69,7 @@ public sealed class Transform : Component
     {
         get
         {
-            if (_isStale) Recompute();
+            if (IsStale) Recompute();
             return ref _localToWorld;
         }
     }
@@ -78,7 +79,7 @@ public sealed class Transform : Component
     {
         get
         {
-            if (_isStale) Recompute();
+            if (IsStale) Recompute();
             return _version;
         }
     }
@@ -87,6 +88,11 @@ public sealed class Transform : Component
     internal Scene? RootOf { get; private set; }
 
     private List<Transform>? Siblings => Parent?._children ?? RootOf?.RootList;
+
+    // A move marks only the transform that moved. Those below find out as they are read, from a version above that is
+    // not the one they were made from, so objects that move every frame leave what hangs below them untouched until
+    // something reads it.
+    private bool IsStale => _isStale || Parent is { } parent && (parent.IsStale || parent._version != _parentVersion);
 
     private Quaternion Orientation
     {
@@ -164,7 +170,7 @@ public sealed class Transform : Component
         (Parent, RootOf) = (parent, parent is null ? scene : null);
         if (parent is not null) parent._children ??= [];
         Siblings?.Add(this);
-        MarkStale();
+        _isStale = true;
         GetComponent<IAnchored>()?.OnLinked();
     }
 
@@ -183,15 +189,7 @@ public sealed class Transform : Component
     {
         if (current == value) return;
         current = value;
-        MarkStale();
-    }
-
-    // Whatever lies under a stale transform is stale too, so the walk can stop at one.
-    private void MarkStale()
-    {
-        if (_isStale) return;
         _isStale = true;
-        foreach (Transform child in Children) child.MarkStale();
     }
 
     private void Recompute()
@@ -200,7 +198,7 @@ public sealed class Transform : Component
         if (LocalRotation != default) local *= Matrix4x4.CreateFromQuaternion(Orientation);
         local.Translation = LocalPosition;
         _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-        _isStale = false;
+        (_parentVersion, _isStale) = (Parent?._version ?? 0, false);
         _version++;
     }
 }

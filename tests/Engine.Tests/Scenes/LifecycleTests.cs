@@ -104,6 +104,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_grandchild_follows_a_move_above_it_after_its_parent_has_caught_up()
+    {
+        using var game = new HeadlessHost();
+        Transform top = new StageObject("Top").Transform, middle = new StageObject("Middle").Transform;
+        Transform bottom = new StageObject("Bottom").Transform;
+        middle.SetParent(top);
+        bottom.SetParent(middle);
+        bottom.LocalPosition = Vector3.UnitY;
+        Assert.Equal(Vector3.UnitY, bottom.Position);
+
+        top.Position = Vector3.UnitX;
+        Assert.Equal(Vector3.UnitX, middle.Position);
+        Assert.Equal(Vector3.UnitX + Vector3.UnitY, bottom.Position);
+    }
+
+    [Fact]
     public void A_component_that_enables_itself_in_Awake_is_enabled_after_it()
     {
         using var game = new HeadlessHost();
