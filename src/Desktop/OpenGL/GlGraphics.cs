@@ -14,7 +14,7 @@ namespace Quillmere.Desktop;
 public sealed unsafe class GlGraphics : IGraphicsDevice, IDisposable
 {
     // Enough to keep the thread busy, since each holds as many triangles as the engine gathers before it sends them.
-    private const int MostBatches = 8;
+    private const int MostBatches = 16;
 
     private readonly GlThread<Order> _thread;
     private readonly List<GlBatch> _spareBatches = [];
