@@ -21,9 +21,14 @@ public abstract class Component : EngineObject
         AwaitsStart = Overrides(Callback.Start);
     }
 
-    public StageObject Owner { get; internal set; } = null!;
+    public StageObject Owner
+    {
+        get;
+        internal set => (field, Transform) = (value, this as Transform ?? value.Transform);
+    } = null!;
 
-    public Transform Transform => Owner.Transform;
+    /// <summary>The owner's, kept here too since most components reach for it every frame.</summary>
+    public Transform Transform { get; private set; } = null!;
 
     public override string Name
     {

@@ -26,7 +26,9 @@ public sealed class BoneFollower : Component
         Matrix3x2 bone = puppet.Pose.BoneMatrix(_bone.Index);
         float side = Scalar.Sign(Target.ScaleX);
         Vector3 place = Target.Transform.TransformPoint(new Vector3(bone.M31 * Target.ScaleX, bone.M32, 0f));
-        Transform.Position = place with { Z = Transform.Position.Z };
+        // The depth stays as it is. It comes from the parent, since working out this object's own place is wasted now.
+        float depth = Transform.Parent?.TransformPoint(Transform.LocalPosition).Z ?? Transform.LocalPosition.Z;
+        Transform.Position = place with { Z = depth };
         if (FollowRotation)
         {
             float angle = float.RadiansToDegrees(MathF.Atan2(bone.M12, bone.M11));
