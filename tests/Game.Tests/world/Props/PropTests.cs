@@ -74,17 +74,21 @@ public class PropTests
         Assert.False(player.Ignores(box));
     }
 
-    [Fact]
-    public void The_tap_that_grabs_a_trunk_does_not_let_go_of_it_but_any_later_finger_does()
+    [Theory]
+    [InlineData(30)]
+    [InlineData(50)]
+    [InlineData(60)]
+    public void The_tap_that_grabs_a_trunk_does_not_let_go_of_it_but_any_later_finger_does(int frameRate)
     {
         using var game = new PropsGame();
         PushAndPullable trunk = game.StandAt<PushAndPullable>("Trunk", -1.6f);
-        game.FrameRate = 50;
-        float start = trunk.Transform.Position.X;
+        game.FrameRate = frameRate;
         game.Click();
         game.Pull(-0.5f);
+        game.Run(seconds: 0.5);
+        float start = trunk.Transform.Position.X;
         game.Run(seconds: 2);
-        Assert.Equal(start - 1f, trunk.Transform.Position.X, 0.25f);
+        Assert.Equal(start - 1f, trunk.Transform.Position.X, 0.02f);
         Assert.Equal(1.22f, trunk.Transform.Position.X - game.Player.Basic.Position.X, 0.02f);
 
         game.Touch.Tap(new(500f, 300f), finger: 1);
