@@ -26,6 +26,7 @@ internal sealed class CrowdBenchmark() : Benchmark("crowd", 200)
             people[i] = (player, home, MathF.Tau * random.NextSingle());
         }
 
+        Stage.Pack();
         return Measurement.Of(() =>
         {
             foreach (var (player, home, phase) in people)

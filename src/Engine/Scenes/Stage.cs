@@ -28,9 +28,17 @@ public static class Stage
         }
 
         foreach (Component component in waking.Items) component.Refresh();
+        Pack();
         EngineLog.Guard(SceneLoaded, scene);
         return scene;
     }
+
+    /// <summary>
+    /// Moves what is live side by side, once a scene or a crowd has been made: otherwise it lies scattered among the
+    /// garbage of its making until the collector happens to run, and every frame walks farther through memory than it
+    /// needs to. It stalls for a moment, so call it while nothing moves on screen.
+    /// </summary>
+    public static void Pack() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     /// <summary>
     /// The first active object with a name, or at a path "Parent/Child"; a leading slash means a root.
