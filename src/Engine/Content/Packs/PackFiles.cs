@@ -40,10 +40,15 @@ internal sealed class PackFiles(Catalog catalog, PackSource source, string cache
     public Task? FetchIfAbsent(AssetFile file) => File.Exists(PathOf(_entries[file])) ? null : Fetch([_entries[file]]);
 
     /// <param name="received">Told, on any thread, the size of each piece that arrives.</param>
-    public Task Fetch(List<CatalogEntry> entries, Action<int>? received = null) => Parallel.ForEachAsync(
-        entries,
-        new ParallelOptions { MaxDegreeOfParallelism = ParallelTransfers, CancellationToken = source.Stopping },
-        (entry, token) => Fetch(entry, received, token));
+    public Task Fetch(List<CatalogEntry> entries, Action<int>? received = null)
+    {
+        MakeRoomFor(cacheFolder, isFolder: true);
+        Directory.CreateDirectory(cacheFolder);
+        return Parallel.ForEachAsync(
+            entries,
+            new ParallelOptions { MaxDegreeOfParallelism = ParallelTransfers, CancellationToken = source.Stopping },
+            (entry, token) => Fetch(entry, received, token));
+    }
 
     /// <summary>
     /// Clears out older content and unfinished transfers, once this catalog's files are all there and it is kept.
@@ -99,8 +104,6 @@ internal sealed class PackFiles(Catalog catalog, PackSource source, string cache
     // There is no flush to disk before the rename: a file that a power cut tears fails its hash and is fetched again.
     private async ValueTask Fetch(CatalogEntry entry, Action<int>? received, CancellationToken token)
     {
-        MakeRoomFor(cacheFolder, isFolder: true);
-        Directory.CreateDirectory(cacheFolder);
         string unfinished = $"{PathOf(entry)}.{Path.GetRandomFileName()}";
         try
         {

@@ -168,6 +168,33 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal(OldEvent, Launch().Script);
     }
 
+    [Theory]
+    [InlineData("a file for the cache")]
+    [InlineData("a folder for a cached file")]
+    [InlineData("a folder for the kept catalog")]
+    public void What_stands_in_the_caches_way_is_set_aside_and_fetched_again(string wrong)
+    {
+        Launch();
+        string path = wrong switch
+        {
+            "a file for the cache" => _pack.Cache,
+            "a folder for a cached file" => Path.Combine(_pack.Cache, Catalog.HashOf(s_art)),
+            _ => Path.GetFullPath(Path.Combine(_pack.Cache, "..", "content.catalog")),
+        };
+        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+        else File.Delete(path);
+        if (wrong.StartsWith("a file", StringComparison.Ordinal)) File.WriteAllText(path, "");
+        else Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        Start mended = Launch();
+        Assert.Equal((OldEvent, true), (mended.Script, mended.IsComplete));
+        Assert.Contains(mended.Warnings, line => line.Contains($"It was set aside as {path}.unreadable-1"));
+        Assert.True(Path.Exists(path + ".unreadable-1"));
+
+        _pack.Server.Dispose();
+        Assert.Equal(OldEvent, Launch().Script);
+    }
+
     [Fact]
     public void What_a_kill_during_a_download_leaves_behind_is_not_used()
     {
