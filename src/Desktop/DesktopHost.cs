@@ -113,13 +113,15 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private static FileStream Claim(string folder)
     {
-        const int sharingViolation = unchecked((int)0x80070020);
+        // What a lock that another process holds gives: Windows' sharing violation, or the errno of a lock that would
+        // have to wait.
+        int heldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsMacOS() ? 35 : 11;
         string file = Path.Combine(folder, "in-use");
         try
         {
             return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException exception) when (exception.HResult == sharingViolation)
+        catch (IOException exception) when (exception.HResult == heldElsewhere)
         {
             throw new HostException($"{folder}: the data folder is in use by another copy of the game");
         }
