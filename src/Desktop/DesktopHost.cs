@@ -115,7 +115,9 @@ public sealed class DesktopHost : IDisposable
     {
         // What a lock that another process holds gives: Windows' sharing violation, or the errno of a lock that would
         // have to wait.
-        int heldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsMacOS() ? 35 : 11;
+        int heldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020)
+            : OperatingSystem.IsMacOS() ? 35
+            : 11;
         string file = Path.Combine(folder, "in-use");
         try
         {

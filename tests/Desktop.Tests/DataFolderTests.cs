@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace Quillmere.Desktop.Tests;
 
-/// <summary>What the player's data folder goes through: a kill in mid-download, two copies at once, no network.</summary>
+/// <summary>What a player's data folder goes through: a kill in mid-download, two copies at once, no network.</summary>
 public sealed class DataFolderTests : IDisposable
 {
     // The launch, and then the scene that the scripts open first.
@@ -12,7 +12,8 @@ public sealed class DataFolderTests : IDisposable
         until Stage.ActiveScene.Name = Title within 30
         """;
 
-    private static readonly Settings s_settings = Settings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
+    private static readonly Settings s_settings =
+        Settings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
 
     private readonly TemporaryFolder _folder = new();
     private volatile bool _isSlow = true;

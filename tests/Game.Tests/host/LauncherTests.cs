@@ -53,7 +53,8 @@ public class LauncherTests
         game.RunUntil(() => KRLaunchState.Instance.IsLaunchComplete);
 
         Assert.Contains(when, Assert.Single(game.Log.TakeExceptions()));
-        Assert.Contains($"[HotfixInitializer.Initialize]状态: 失败其它信息: {when}", LaunchChecker.Instance.PrintCheckResult());
+        string report = LaunchChecker.Instance.PrintCheckResult();
+        Assert.Contains($"[HotfixInitializer.Initialize]状态: 失败其它信息: {when}", report);
     }
 
     [Theory]

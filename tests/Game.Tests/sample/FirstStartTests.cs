@@ -3,7 +3,8 @@ namespace Quillmere.Tests.SampleCase;
 /// <summary>The sample started by its launcher, as a player would, with its pack on a web server.</summary>
 public sealed class FirstStartTests : IDisposable
 {
-    private static readonly Settings s_settings = Settings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
+    private static readonly Settings s_settings =
+        Settings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
 
     private readonly TemporaryFolder _data = new();
 

@@ -29,7 +29,7 @@ public static class ContentSystem
 
     private static ContentLocator Locator => s_locator!;
 
-    /// <summary>The last catalog whose files were all in the cache, which lets the game start without its server.</summary>
+    /// <summary>The last catalog whose files were all in the cache, to start from without the server.</summary>
     private static string KeptCatalog => Path.Combine(Application.DataFolder, "content.catalog");
 
     private static bool IsRepeatable => Application.Options.Seed is not null && s_source is not { IsRemote: true };

@@ -7,7 +7,7 @@ namespace Quillmere.Content;
 /// The files of a catalog, read through a cache folder. A file gets its name there only once it is whole and its hash
 /// is right, and the bytes of every read are checked again, so neither a crash nor a bad disk can feed the game.
 /// </summary>
-/// <param name="keptCatalog">Where the catalog is kept once all its files are here, for a start without the server.</param>
+/// <param name="keptCatalog">Where the catalog is kept once all its files are here.</param>
 internal sealed class PackFiles(Catalog catalog, PackSource source, string cacheFolder, string keptCatalog)
     : IAssetFiles
 {
@@ -69,13 +69,13 @@ internal sealed class PackFiles(Catalog catalog, PackSource source, string cache
     /// <summary>Keeps the catalog if every file of it is here and sound; true if it was kept.</summary>
     private bool KeepIfWhole()
     {
-        if (_knownSound.IsEmpty && catalog.Entries.Count > 0 || !IsWhole || catalog.Signed is not { } signed) return false;
+        if (!IsWhole || catalog.Signed is not { } signed) return false;
         if (Directory.Exists(keptCatalog)) AtomicFile.SetAside(keptCatalog, $"{keptCatalog}: a folder is in the way");
         AtomicFile.WriteIfChanged(keptCatalog, signed);
         return true;
     }
 
-    /// <summary>Moves what stands where the cache's folder or a file of it should be, so that it can be fetched.</summary>
+    /// <summary>Moves what stands where the cache's folder or a file in it should be.</summary>
     private static void MakeRoomFor(string path, bool isFolder)
     {
         if (isFolder ? File.Exists(path) : Directory.Exists(path))

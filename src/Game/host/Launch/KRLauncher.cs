@@ -46,7 +46,7 @@ public class KRLauncher : Component
         KRLaunchState.Instance.SetLaunchComplete();
     }
 
-    /// <summary>A script that throws, at once or while it is waited for, fails its checkpoint and ends the wait.</summary>
+    /// <summary>An initializer that throws, at once or while it is waited for, fails its checkpoint.</summary>
     private static IEnumerator InitializeScripts()
     {
         if (!KRLaunchState.Instance.IsHotfixLoaded)

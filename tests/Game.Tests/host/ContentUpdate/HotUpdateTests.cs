@@ -62,7 +62,8 @@ public sealed class HotUpdateTests : IDisposable
         Break(fault);
 
         Start offline = Launch();
-        Assert.Equal((OldEvent, true, "正在初始化游戏......"), (offline.Script, offline.IsComplete, offline.Tips[^1]));
+        Assert.Equal(
+            (OldEvent, true, "正在初始化游戏......"), (offline.Script, offline.IsComplete, offline.Tips[^1]));
         Assert.Contains("资源已是最新状态", offline.Tips);
         Assert.Contains(offline.Warnings, line => line.Contains(reason) && line.Contains("content.catalog"));
         Assert.Empty(_pack.Fetched);
