@@ -55,6 +55,7 @@ public sealed class HotUpdateTests : IDisposable
     [InlineData("catalog flipped", "catalog: signature")]
     [InlineData("wrong key", "catalog: signature")]
     [InlineData("entry outside the cache", "sha256: expected 64 hexadecimal digits")]
+    [InlineData("catalog redirected", "(from the setting content.location) redirects to http://192.0.2.1/catalog")]
     public void Without_a_good_catalog_the_game_starts_from_the_kept_one(string fault, string reason)
     {
         Launch();
@@ -76,10 +77,12 @@ public sealed class HotUpdateTests : IDisposable
     [Fact]
     public void With_nothing_good_to_start_from_the_failure_tips_stay()
     {
+        _pack.Settings["content.location"] = _pack.Server.Url.Replace("://", "://wren:hush@");
         _pack.Server.Dispose();
         Start first = Launch();
         Assert.Equal((InitFailed, false), (first.Tips[^1], first.IsComplete));
-        Assert.Contains(first.Errors, error => error.Contains("catalog: Connection refused"));
+        Assert.Contains(first.Errors, error => error.Contains("http://***@127.0.0.1:") && error.Contains("refused"));
+        Assert.DoesNotContain("hush", string.Join('\n', first.Errors.Concat(first.Warnings)));
 
         // A cache that has lost a file since its catalog was kept needs the server.
         _pack.Restart();
@@ -302,6 +305,7 @@ public sealed class HotUpdateTests : IDisposable
             "trickles" => Trickle(context, body),
             "cut" => LoopbackServer.SendHalf(context, body, thenStall: false),
             "reset" => Reset(context, body),
+            "redirected" => Redirect(context, "http://192.0.2.1/catalog"),
             _ => context.Response.Body.WriteAsync(body).AsTask(),
         };
     }
@@ -315,6 +319,12 @@ public sealed class HotUpdateTests : IDisposable
             await context.Response.Body.FlushAsync(context.RequestAborted);
             await Task.Delay(500, context.RequestAborted);
         }
+    }
+
+    private static Task Redirect(HttpContext context, string to)
+    {
+        context.Response.Redirect(to);
+        return Task.CompletedTask;
     }
 
     /// <summary>Sends half, and then drops the connection as a server that goes away does.</summary>
