@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using Quillmere.Net;
 
@@ -117,7 +118,7 @@ internal sealed class PackSource
             or HttpStatusCode.ServiceUnavailable or HttpStatusCode.GatewayTimeout,
         HttpRequestException { HttpRequestError: var error } => error is HttpRequestError.ConnectionError
             or HttpRequestError.ResponseEnded or HttpRequestError.Unknown,
-        IOException => true,
+        HttpIOException or IOException { InnerException: SocketException } => true,
         _ => false,
     };
 
