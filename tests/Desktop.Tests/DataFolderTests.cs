@@ -16,7 +16,6 @@ public sealed class DataFolderTests : IDisposable
         Settings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
 
     private readonly TemporaryFolder _folder = new();
-    private volatile bool _isSlow = true;
 
     public void Dispose() => _folder.Dispose();
 
@@ -45,7 +44,7 @@ public sealed class DataFolderTests : IDisposable
             }
 
             Assert.InRange(CachedCount(cache), 1, published.Length - 1);
-            _isSlow = false;
+            // The server stays slow, so that the copy that downloads is still at it when the other one starts.
             GameProcess[] copies = await Task.WhenAll(GameProcess.Run(arguments), GameProcess.Run(arguments));
             GameProcess second = Assert.Single(copies, copy => copy.ExitCode != 0);
             Assert.Equal(1, second.ExitCode);
@@ -69,11 +68,11 @@ public sealed class DataFolderTests : IDisposable
     private static int CachedCount(string cache) =>
         Directory.Exists(cache) ? Directory.GetFiles(cache).Count(file => Path.GetFileName(file).Length == 64) : 0;
 
-    /// <summary>A static server that, at first, pauses in the middle of each file.</summary>
-    private async Task Serve(HttpContext context, string pack)
+    /// <summary>A static server that pauses in the middle of each file.</summary>
+    private static async Task Serve(HttpContext context, string pack)
     {
         var file = new FileInfo(pack + context.Request.Path);
-        if (!_isSlow || !file.Exists)
+        if (!file.Exists)
         {
             await LoopbackServer.SendFile(context, pack);
             return;
