@@ -8,6 +8,9 @@ has_display() { [[ $(uname) != Linux || -n ${DISPLAY:-}${WAYLAND_DISPLAY:-} ]]; 
 
 has_display || packages+=(xvfb xauth)
 
+# The tests serve content with Python's own web server, among others.
+command -v python3 >/dev/null || packages+=(python3)
+
 install_packages() {
     local package missing=() sudo=()
     for package in "${packages[@]}"; do

@@ -11,12 +11,14 @@ public sealed class DesktopHost : IDisposable
     private const string LaunchScene = "Launch";
 
     private readonly SoundDevice? _sound;
+    private readonly FileStream _claim;
 
     /// <param name="seed">Makes the run repeatable, and keeps it from waiting for the display.</param>
     public DesktopHost(LaunchOptions options, int? seed = null)
     {
         NativeHeap.ReturnLargeBlocks();
         string data = MakeDataFolder(options.Data);
+        _claim = Claim(data);
 
         // While the window opens, another core compiles the methods that the last start needed.
         AssemblyLoadContext.Default.SetProfileOptimizationRoot(data);
@@ -95,6 +97,7 @@ public sealed class DesktopHost : IDisposable
         EngineLoop.Stop();
         _sound?.Dispose();
         Window.Dispose();
+        _claim.Dispose();
     }
 
     // The first signal ends the game as closing the window does; a second one is for a game that hangs.
@@ -103,6 +106,32 @@ public sealed class DesktopHost : IDisposable
         sent.Cancel = !Application.IsQuitRequested;
         Application.Quit();
     });
+
+    /// <summary>
+    /// Holds the data folder for this copy of the game: two on one folder would fetch into, and clear out, one cache.
+    /// The system lets go of it however the process ends.
+    /// </summary>
+    private static FileStream Claim(string folder)
+    {
+        // What a lock that another process holds gives: Windows' sharing violation, or the errno of a lock that would
+        // have to wait.
+        int heldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020)
+            : OperatingSystem.IsMacOS() ? 35
+            : 11;
+        string file = Path.Combine(folder, "in-use");
+        try
+        {
+            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException exception) when (exception.HResult == heldElsewhere)
+        {
+            throw new HostException($"{folder}: the data folder is in use by another copy of the game");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"{file}: the data folder cannot be claimed ({exception.Message})");
+        }
+    }
 
     private static string MakeDataFolder(string? given)
     {

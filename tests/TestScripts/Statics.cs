@@ -5,10 +5,13 @@ namespace HotFix_Project;
 
 public static class HotfixInitializer
 {
+    /// <summary>The setting "test.initializer" can make it throw "at once" or "later".</summary>
     public static IEnumerator Initialize()
     {
         EventManager.Ins.Dispatch("Initialize");
+        if (Application.Settings["test.initializer"] == "at once") throw new InvalidOperationException("at once");
         yield return Wait.Seconds(1);
+        if (Application.Settings["test.initializer"] == "later") throw new InvalidOperationException("later");
     }
 }
 

@@ -28,6 +28,12 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
 
     public bool KeepAlive { get; set; } = true;
 
+    /// <summary>
+    /// The setting that the address comes from. When it is set, the address must be https or stay on this machine,
+    /// and the refusal, which is logged as an error, names the setting.
+    /// </summary>
+    public string? Setting { get; set; }
+
     /// <summary>The limit for the whole transfer; none if null.</summary>
     public TimeSpan? Timeout { get; set; }
 
@@ -162,6 +168,7 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
         if (Error is not null) outcome = new Outcome(TransferState.Error, Error: Error);
         if (IsAbortRequested) outcome = new Outcome(TransferState.Aborted);
         (State, Answer, Error) = outcome;
+        if (Error is UnsafeAddressException refusal) EngineLog.Error(refusal.Message);
         s_running.Remove(this);
         _cancel.Dispose();
         EngineLog.Guard(() => OnEnded?.Invoke(this));
@@ -175,11 +182,24 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
         try
         {
             stall.CancelAfter(StallTimeout);
-            using HttpRequestMessage request = CreateRequest();
-            using HttpResponseMessage response = Url.IsFile
-                ? new HttpResponseMessage { Content = new StreamContent(File.OpenRead(Url.LocalPath)) }
-                : await Http.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token);
-            CurrentUrl = request.RequestUri!;
+            if (Setting is not null && !Url.IsFile && !Http.IsSafe(Url))
+            {
+                throw new UnsafeAddressException(
+                    $"{Http.Masked(Url)} (from the setting {Setting}): plain http is refused off this machine");
+            }
+
+            HttpResponseMessage response;
+            if (Url.IsFile)
+            {
+                response = new HttpResponseMessage { Content = new StreamContent(File.OpenRead(Url.LocalPath)) };
+            }
+            else
+            {
+                (response, Uri current) = await Http.Send(Url, CreateRequest, Setting, stall.Token);
+                CurrentUrl = current;
+            }
+
+            using HttpResponseMessage _ = response;
             byte[] body = await ReadBody(response, stall);
             return new(TransferState.Finished, new((int)response.StatusCode, response.ReasonPhrase ?? "", body));
         }
@@ -192,10 +212,11 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
         }
     }
 
-    private HttpRequestMessage CreateRequest()
+    /// <param name="keepsMethod">False after a redirection that asks for a GET without a body.</param>
+    private HttpRequestMessage CreateRequest(Uri url, bool keepsMethod)
     {
-        var request = new HttpRequestMessage(Method, Url);
-        if (Body is not null) request.Content = new ByteArrayContent(Body);
+        var request = new HttpRequestMessage(keepsMethod ? Method : HttpMethod.Get, url);
+        if (Body is not null && keepsMethod) request.Content = new ByteArrayContent(Body);
         if (!KeepAlive) request.Headers.ConnectionClose = true;
         foreach ((string name, string value) in Headers)
         {

@@ -17,6 +17,21 @@ public static class AtomicFile
         if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) WriteBytes(path, bytes);
     }
 
+    /// <summary>
+    /// Moves the file or folder at a path out of the way, as "PATH.unreadable-N", and says why in the log. Throws
+    /// what the move throws.
+    /// </summary>
+    public static string SetAside(string path, string reason)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue - 1)
+            .Select(number => string.Create(CultureInfo.InvariantCulture, $"{path}.unreadable-{number}"))
+            .First(name => !Path.Exists(name));
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
+        EngineLog.Warning($"{reason}. It was set aside as {aside}.");
+        return aside;
+    }
+
     public static void Write(string path, Action<FileStream> write)
     {
         DirectoryInfo folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -61,6 +61,12 @@ public sealed class Settings
     {
         foreach ((string name, JsonNode? value) in section)
         {
+            // Names match in either case, so two that differ only in case would be one setting twice.
+            if (value is not JsonObject && _values.ContainsKey(prefix + name))
+            {
+                throw Invalid(prefix + name, "this setting is given twice, in letters of different case");
+            }
+
             if (value is JsonObject inner) Add($"{prefix}{name}.", inner);
             else if (value?.GetValueKind() == JsonValueKind.Array) throw Invalid(prefix + name, "expected one value");
             else this[prefix + name] = value?.ToString();

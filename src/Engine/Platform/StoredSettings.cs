@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Quillmere.Platform;
@@ -64,13 +63,9 @@ public static class StoredSettings
 
     private static void SetAside(string file, string reason)
     {
-        string aside = Enumerable.Range(1, int.MaxValue - 1)
-            .Select(number => string.Create(CultureInfo.InvariantCulture, $"{file}.unreadable-{number}"))
-            .First(name => !Path.Exists(name));
         try
         {
-            File.Move(file, aside);
-            EngineLog.Warning($"{reason}. The file was set aside as {aside}.");
+            AtomicFile.SetAside(file, reason);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

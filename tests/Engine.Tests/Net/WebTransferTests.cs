@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Http;
@@ -31,6 +32,48 @@ public class WebTransferTests
         game.WaitUntil(() => transfer.Ended.IsCompleted);
         Assert.Equal("PUT text/plain; charset=UTF-8 abc a=钟", transfer.Answer!.Text);
         Assert.Equal(Environment.CurrentManagedThreadId, endedOn);
+    }
+
+    [Theory]
+    [InlineData("302", "POST", "GET /end ")]
+    [InlineData("303", "PUT", "GET /end ")]
+    [InlineData("307", "POST", "POST /end a=1")]
+    [InlineData("308", "PUT", "PUT /end a=1")]
+    [InlineData("loop", "GET", "more than 10 redirections")]
+    [InlineData("elsewhere", "GET", "(from the setting web.test) redirects to http://192.0.2.1/end: plain http is")]
+    public void Redirections_are_followed_on_this_machine_but_never_to_plain_http_off_it(
+        string redirection, string method, string outcome)
+    {
+        using var server = new LoopbackServer(async context =>
+        {
+            HttpRequest request = context.Request;
+            string body = await new StreamReader(request.Body).ReadToEndAsync();
+            string[] path = request.Path.Value!.Split('/');
+            if (path[1] == "end")
+            {
+                await context.Response.WriteAsync($"{request.Method} {request.Path} {body}");
+                return;
+            }
+
+            context.Response.StatusCode =
+                path[2] is "loop" or "elsewhere" ? 302 : int.Parse(path[2], CultureInfo.InvariantCulture);
+            context.Response.Headers.Location = path[2] switch
+            {
+                "loop" => "/go/loop",
+                "elsewhere" => "http://192.0.2.1/end",
+                _ => "/end",
+            };
+        });
+        using var game = new HeadlessHost();
+        WebTransfer transfer = new WebTransfer(new Uri($"{server.Url}/go/{redirection}"), new HttpMethod(method))
+        {
+            Body = "a=1"u8.ToArray(),
+            Setting = "web.test",
+        }.Send();
+
+        game.WaitUntil(() => transfer.IsDone);
+        Assert.Contains(outcome, transfer.Answer?.Text ?? transfer.Error!.Message);
+        Assert.Equal(redirection == "elsewhere", game.Log.Errors.Any(error => error.Contains("plain http is refused")));
     }
 
     [Theory]

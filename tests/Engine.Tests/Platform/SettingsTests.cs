@@ -62,6 +62,19 @@ public class SettingsTests
     }
 
     [Theory]
+    [InlineData("""{ "test": { "host": "a", "Host": "b" } }""", "test.Host")]
+    [InlineData("""{ "test": { "host": "a" }, "TEST": { "host": "b" } }""", "TEST.host")]
+    [InlineData("""{ "test": { "host": "a" }, "test.HOST": "b" }""", "test.HOST")]
+    public void A_setting_given_twice_in_letters_of_different_case_is_refused(string json, string field)
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder["settings.json"], json);
+        var error = Assert.Throws<ContentException>(() => Settings.Load(folder["settings.json"]));
+        Assert.StartsWith(folder["settings.json"], error.Message);
+        Assert.Contains(field, error.Message);
+    }
+
+    [Theory]
     [InlineData(false, "ab<list>c\n")]
     [InlineData(true, "\e[1m\e[38;2;255;0;0ma\e[38;2;0;255;255mb\e[38;2;255;0;0m<list>\e[39m\e[22mc\e[0m\n")]
     public void Rich_text_in_the_log_becomes_terminal_colours_or_is_stripped(bool useColors, string expected)

@@ -45,6 +45,7 @@ public sealed class PictureTests
     [InlineData("""  "Sprite": "Cut"  """, "Sprite: Cut.png: the picture is damaged")]
     [InlineData("""  "Sprite": "Wide[A]"  """, "Wide.sprite.json: Sprites[A].Rect: the region must lie within")]
     [InlineData("""  "SortingLayer": "Sky"  """, "SortingLayer: there is no sorting layer \"Sky\"")]
+    [InlineData("""  "xLONG": 1  """, "xxxx…: SpriteRenderer has no such field")]
     [InlineData("""  "Material": {"$type": "Material", "Floats": {"_Glow": 1}}  """, "has no parameter \"_Glow\"")]
     public void A_bad_renderer_is_one_error_with_file_and_field(string member, string complaint)
     {
@@ -56,10 +57,15 @@ public sealed class PictureTests
         game.BuiltInFiles["Wide.sprite.json"] = """{"Sprites": [{"Name": "A", "Rect": [0, 0, 33, 8]}]}""";
 
         var error = Assert.Throws<ContentException>(() => game.LoadScene(
-            $$"""{"objects": [{"name": "Sign", "components": [{"$type": "SpriteRenderer", {{member}}}]}]}"""));
+            $$"""{"objects": [{"name": "Sign", "components": [{"$type": "SpriteRenderer", {{member}}}]}]}"""
+                .Replace("LONG", new string('x', 1 << 20), StringComparison.Ordinal)));
 
         Assert.StartsWith("Test.scene.json: objects[Sign].components[SpriteRenderer].", error.Message);
         Assert.Contains(complaint, error.Message);
+
+        // A name of any length, or a decoder's reason, still makes one short, printable line.
+        Assert.InRange(error.Message.Length, 0, 300);
+        Assert.DoesNotContain(error.Message, letter => char.IsControl(letter));
     }
 
     [Fact]

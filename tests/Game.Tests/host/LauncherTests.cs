@@ -41,6 +41,23 @@ public class LauncherTests
     }
 
     [Theory]
+    [InlineData("at once")]
+    [InlineData("later")]
+    public void An_initializer_that_throws_is_logged_and_the_launch_still_completes(string when)
+    {
+        using var game = new HeadlessHost(options => Sample.Use(options) with { ContentFiles = options.ContentFiles });
+        game.ContentFiles.Add("HotFix_Project.dll", TestScripts.Bytes);
+        Application.Settings["test.initializer"] = when;
+
+        game.LoadScene(LaunchScene);
+        game.RunUntil(() => KRLaunchState.Instance.IsLaunchComplete);
+
+        Assert.Contains(when, Assert.Single(game.Log.TakeExceptions()));
+        string report = LaunchChecker.Instance.PrintCheckResult();
+        Assert.Contains($"[HotfixInitializer.Initialize]状态: 失败其它信息: {when}", report);
+    }
+
+    [Theory]
     [InlineData(null, 5499, 3000, QualityLevel.Low, 30, 650)]
     [InlineData(null, 8192, 2199, QualityLevel.Low, 30, 650)]
     [InlineData(null, 5500, 2200, QualityLevel.Med, 60, 650)]

@@ -104,6 +104,25 @@ public sealed class BugReportTests : IDisposable
         Assert.Equal(before, File.ReadAllText(LogFile));
     }
 
+    [Theory]
+    [InlineData("http://192.0.2.1")]
+    [InlineData("a redirection there")]
+    public void Plain_http_to_another_machine_is_refused_by_name_and_the_log_stays(string service)
+    {
+        using var server = new LoopbackServer(context =>
+        {
+            context.Response.Redirect("http://192.0.2.1/log/crash");
+            return Task.CompletedTask;
+        });
+        using (HeadlessHost earlier = Start(service: null)) Crash(earlier, "old");
+        string before = File.ReadAllText(LogFile);
+
+        using HeadlessHost game = Start(service.StartsWith("http", StringComparison.Ordinal) ? service : server.Url);
+        game.WaitUntil(() => game.Log.Contains("Bugs upload Failed! "));
+        Assert.Contains("(from the setting web.crashHost)", Assert.Single(game.Log.Errors));
+        Assert.Equal(before, File.ReadAllText(LogFile));
+    }
+
     private static void Crash(HeadlessHost game, string message)
     {
         EngineLog.Exception(new FormatException(message));

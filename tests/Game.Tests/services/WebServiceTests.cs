@@ -124,6 +124,24 @@ public sealed class WebServiceTests : IDisposable
         MainServer account = _game.Add<MainServer>();
         Assert.False(_game.Await<bool>(done => account.GetVerificationCode("1", "2", (_, ok) => done(ok))));
         Assert.Empty(_service.Requests);
+
+        // A missing secret is a fault of the configuration, which the log must not hide among network failures.
+        Assert.Equal(setting == "web.secret", _game.Log.Errors.Any(error => error.Contains("web.secret")));
+    }
+
+    [Theory]
+    [InlineData("http://192.0.2.1/account/info")]
+    [InlineData("/away")]
+    public void Plain_http_to_another_machine_is_refused_by_name_directly_or_through_a_redirection(string url)
+    {
+        bool isRedirected = url.StartsWith('/');
+        ResponseData response = Send(isRedirected ? _service.Url + url : url);
+        Assert.Equal((-1, NoNetwork), (response.status, response.data));
+        Assert.Equal(isRedirected ? ["/away"] : [], _service.Requests);
+        string error = Assert.Single(_game.Log.Errors);
+        Assert.Contains("http://192.0.2.1/account/info", error);
+        Assert.Contains("(from the setting web.accountUrl)", error);
+        Assert.EndsWith("plain http is refused off this machine", error);
     }
 
     [Fact]
@@ -148,6 +166,12 @@ public sealed class WebServiceTests : IDisposable
     private async Task Serve(HttpContext context)
     {
         HttpRequest request = context.Request;
+        if (request.Path == "/away")
+        {
+            context.Response.Redirect("http://192.0.2.1/account/info");
+            return;
+        }
+
         string body = await new StreamReader(request.Body).ReadToEndAsync();
         _request = $"{request.Method} {request.Path}{request.QueryString} {body}";
         (_contentType, _signature) = (request.ContentType, request.Headers["sign"]);

@@ -29,6 +29,9 @@ public static class ContentSystem
 
     private static ContentLocator Locator => s_locator!;
 
+    /// <summary>The last catalog whose files were all in the cache, to start from without the server.</summary>
+    private static string KeptCatalog => Path.Combine(Application.DataFolder, "content.catalog");
+
     private static bool IsRepeatable => Application.Options.Seed is not null && s_source is not { IsRemote: true };
 
     /// <summary>Fetches the catalog and checks its signature. After a failure it can be tried again.</summary>
@@ -140,7 +143,7 @@ public static class ContentSystem
             if (s_locator is null && Application.Options.ContentFiles is { } files) Use(files);
             if (s_locator is null)
             {
-                if (s_firstCatalog is null or { IsFaulted: true }) s_firstCatalog = Source.FetchCatalog();
+                if (s_firstCatalog is null or { IsFaulted: true }) s_firstCatalog = Source.FetchCatalog(KeptCatalog);
                 Task<Catalog> catalog = s_firstCatalog;
                 yield return catalog;
                 if (s_locator is null) Use(catalog.Result);
@@ -184,7 +187,7 @@ public static class ContentSystem
     }
 
     private static void Use(Catalog catalog) =>
-        Use(new PackFiles(catalog, Source, Path.Combine(Application.DataFolder, "content")));
+        Use(new PackFiles(catalog, Source, Path.Combine(Application.DataFolder, "content"), KeptCatalog));
 
     private static void Use(IAssetFiles files)
     {

@@ -18,6 +18,9 @@ public sealed class Catalog(IReadOnlyList<CatalogEntry> entries)
 
     public IReadOnlyList<CatalogEntry> Entries => entries;
 
+    /// <summary>The file that this was read from, signature and all; null for a catalog that was made here.</summary>
+    public byte[]? Signed { get; private init; }
+
     /// <summary>Checks the signature, and only then looks at what it covers.</summary>
     public static Catalog Read(ReadOnlySpan<byte> signed, ECDsa publicKey)
     {
@@ -35,7 +38,7 @@ public sealed class Catalog(IReadOnlyList<CatalogEntry> entries)
         List<CatalogEntry> entries = [.. files.Select(ReadEntry)];
         return entries.CountBy(entry => entry.File.Address).FirstOrDefault(count => count.Value > 1).Key is { } twice
             ? throw new ContentException(FileName, "files", $"\"{twice}\" is listed twice")
-            : new Catalog(entries);
+            : new Catalog(entries) { Signed = signed.ToArray() };
     }
 
     public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));

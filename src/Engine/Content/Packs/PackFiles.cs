@@ -7,7 +7,9 @@ namespace Quillmere.Content;
 /// The files of a catalog, read through a cache folder. A file gets its name there only once it is whole and its hash
 /// is right, and the bytes of every read are checked again, so neither a crash nor a bad disk can feed the game.
 /// </summary>
-internal sealed class PackFiles(Catalog catalog, PackSource source, string cacheFolder) : IAssetFiles
+/// <param name="keptCatalog">Where the catalog is kept once all its files are here.</param>
+internal sealed class PackFiles(Catalog catalog, PackSource source, string cacheFolder, string keptCatalog)
+    : IAssetFiles
 {
     private const int ParallelTransfers = 4;
 
@@ -27,24 +29,33 @@ internal sealed class PackFiles(Catalog catalog, PackSource source, string cache
         return ReadCached(entry) ?? throw new ContentException(file.Address, null, "the cache cannot keep the file");
     }
 
-    public Task<List<CatalogEntry>> FindMissing(List<AssetFile> files) => Task.Run(() => files
-        .Select(file => _entries[file])
-        .DistinctBy(entry => entry.Sha256)
-        .Where(entry => !IsSound(entry))
-        .ToList());
+    public Task<List<CatalogEntry>> FindMissing(List<AssetFile> files) => Task.Run(() =>
+    {
+        List<CatalogEntry> missing =
+            [.. files.Select(file => _entries[file]).DistinctBy(entry => entry.Sha256).Where(entry => !IsSound(entry))];
+        if (missing.Count == 0) KeepIfWhole();
+        return missing;
+    });
 
     public Task? FetchIfAbsent(AssetFile file) => File.Exists(PathOf(_entries[file])) ? null : Fetch([_entries[file]]);
 
     /// <param name="received">Told, on any thread, the size of each piece that arrives.</param>
-    public Task Fetch(List<CatalogEntry> entries, Action<int>? received = null) => Parallel.ForEachAsync(
-        entries,
-        new ParallelOptions { MaxDegreeOfParallelism = ParallelTransfers, CancellationToken = source.Stopping },
-        (entry, token) => Fetch(entry, received, token));
+    public Task Fetch(List<CatalogEntry> entries, Action<int>? received = null)
+    {
+        MakeRoomFor(cacheFolder, isFolder: true);
+        Directory.CreateDirectory(cacheFolder);
+        return Parallel.ForEachAsync(
+            entries,
+            new ParallelOptions { MaxDegreeOfParallelism = ParallelTransfers, CancellationToken = source.Stopping },
+            (entry, token) => Fetch(entry, received, token));
+    }
 
-    /// <summary>Clears out older content and unfinished transfers, once this catalog's files are all there.</summary>
+    /// <summary>
+    /// Clears out older content and unfinished transfers, once this catalog's files are all there and it is kept.
+    /// </summary>
     public Task DropOutdated() => Task.Run(() =>
     {
-        if (_knownSound.IsEmpty || !catalog.Entries.All(entry => _knownSound.ContainsKey(entry.Sha256))) return;
+        if (!KeepIfWhole()) return;
         foreach (string path in Directory.GetFiles(cacheFolder))
         {
             if (!_knownSound.ContainsKey(Path.GetFileName(path))) File.Delete(path);
@@ -52,6 +63,26 @@ internal sealed class PackFiles(Catalog catalog, PackSource source, string cache
     });
 
     private string PathOf(CatalogEntry entry) => Path.Combine(cacheFolder, entry.Sha256);
+
+    private bool IsWhole => catalog.Entries.All(entry => _knownSound.ContainsKey(entry.Sha256));
+
+    /// <summary>Keeps the catalog if every file of it is here and sound; true if it was kept.</summary>
+    private bool KeepIfWhole()
+    {
+        if (!IsWhole || catalog.Signed is not { } signed) return false;
+        if (Directory.Exists(keptCatalog)) AtomicFile.SetAside(keptCatalog, $"{keptCatalog}: a folder is in the way");
+        AtomicFile.WriteIfChanged(keptCatalog, signed);
+        return true;
+    }
+
+    /// <summary>Moves what stands where the cache's folder or a file in it should be.</summary>
+    private static void MakeRoomFor(string path, bool isFolder)
+    {
+        if (isFolder ? File.Exists(path) : Directory.Exists(path))
+        {
+            AtomicFile.SetAside(path, $"{path}: a {(isFolder ? "file" : "folder")} is in the way of the cache");
+        }
+    }
 
     private bool HasRightSize(CatalogEntry entry) =>
         new FileInfo(PathOf(entry)) is { Exists: true } cached && cached.Length == entry.Size;
@@ -73,18 +104,25 @@ internal sealed class PackFiles(Catalog catalog, PackSource source, string cache
     // There is no flush to disk before the rename: a file that a power cut tears fails its hash and is fetched again.
     private async ValueTask Fetch(CatalogEntry entry, Action<int>? received, CancellationToken token)
     {
-        Directory.CreateDirectory(cacheFolder);
         string unfinished = $"{PathOf(entry)}.{Path.GetRandomFileName()}";
         try
         {
             using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
             await using (FileStream file = File.Create(unfinished))
             {
+                int taken = 0;
                 await source.Read($"{Catalog.FilesFolder}/{entry.Sha256}", entry.Size, piece =>
                 {
                     file.Write(piece);
                     hash.AppendData(piece);
+                    taken += piece.Length;
                     received?.Invoke(piece.Length);
+                }, () =>
+                {
+                    file.SetLength(0);
+                    hash.GetHashAndReset();
+                    received?.Invoke(-taken);
+                    taken = 0;
                 }, token);
             }
 
@@ -93,6 +131,7 @@ internal sealed class PackFiles(Catalog catalog, PackSource source, string cache
                 throw new ContentException(entry.File.Address, "sha256", "the file is not the one in the catalog");
             }
 
+            MakeRoomFor(PathOf(entry), isFolder: false);
             File.Move(unfinished, PathOf(entry), overwrite: true);
             _knownSound[entry.Sha256] = true;
         }

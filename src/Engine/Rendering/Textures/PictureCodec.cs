@@ -48,7 +48,10 @@ public static class PictureCodec
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            throw new FormatException($"the picture is damaged ({exception.Message})", exception);
+            // The decoder's reasons come from a fixed buffer of characters, padded with NULs.
+            string reason = exception.Message.Replace("\0", "", StringComparison.Ordinal).Trim();
+            throw new FormatException(
+                reason.Length > 0 ? $"the picture is damaged ({reason})" : "the picture is damaged", exception);
         }
 
         throw new FormatException($"not a PNG or JPEG picture of at most {Texture.MaxSide} pixels a side");

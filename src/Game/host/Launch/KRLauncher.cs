@@ -42,8 +42,74 @@ public class KRLauncher : Component
         yield return WaitForStartPages();
         yield return WaitForUpdateAssets();
         yield return MainEnter.Instance.LoadHotFixAssembly();
-        yield return MainEnter.Call("HotfixInitializer", "Initialize");
+        yield return InitializeScripts();
         KRLaunchState.Instance.SetLaunchComplete();
+    }
+
+    /// <summary>An initializer that throws, at once or while it is waited for, fails its checkpoint.</summary>
+    private static IEnumerator InitializeScripts()
+    {
+        if (!KRLaunchState.Instance.IsHotfixLoaded)
+        {
+            yield return null;
+            yield break;
+        }
+
+        var checkpoint = new Checkpoint("HotfixInitializer.Initialize");
+        Exception? thrown = null;
+        object? wait = null;
+        try
+        {
+            wait = MainEnter.Call("HotfixInitializer", "Initialize");
+        }
+        catch (Exception exception)
+        {
+            thrown = exception;
+        }
+
+        if (thrown is null) yield return Guarded(wait, exception => thrown = exception);
+        if (thrown is null)
+        {
+            checkpoint.Success();
+            yield break;
+        }
+
+        EngineLog.Exception(thrown);
+        checkpoint.Fail(thrown.Message);
+    }
+
+    /// <summary>Waits as a routine would for what a script returned, but hands on what it throws.</summary>
+    private static IEnumerator Guarded(object? wait, Action<Exception> failed)
+    {
+        if (wait is Task task)
+        {
+            while (!task.IsCompleted) yield return null;
+            if (task.Exception is { } exception) failed(exception.InnerException ?? exception);
+            yield break;
+        }
+
+        if (wait is not IEnumerator steps)
+        {
+            yield return wait;
+            yield break;
+        }
+
+        while (true)
+        {
+            object? current;
+            try
+            {
+                if (!steps.MoveNext()) yield break;
+                current = steps.Current;
+            }
+            catch (Exception exception)
+            {
+                failed(exception);
+                yield break;
+            }
+
+            yield return current is IEnumerator or Task ? Guarded(current, failed) : current;
+        }
     }
 
     private static void CreateManagers()

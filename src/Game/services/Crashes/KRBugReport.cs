@@ -75,6 +75,7 @@ public class KRBugReport : Component
         }
 
         var transfer = WebTransfer.To(host.TrimEnd('/') + "/log/crash", HttpMethod.Post);
+        transfer.Setting = "web.crashHost";
         transfer.SetForm(form);
         yield return transfer.Send();
 

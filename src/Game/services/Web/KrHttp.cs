@@ -7,7 +7,8 @@ namespace Quillmere.Services;
 
 /// <summary>
 /// The client of the game's web service. Parameters come ready for the wire, and time limits are in seconds. Requests
-/// are signed with the setting "web.secret": without it none is sent, and each fails as if there were no network.
+/// are signed with the setting "web.secret": without it none is sent, and each fails with an error in the log. Plain
+/// http is refused off this machine, since every request carries a signature.
 /// </summary>
 public class KrHttp
 {
@@ -91,9 +92,13 @@ public class KrHttp
         };
         if (Config.APP_SECRET.Length == 0)
         {
-            return WebTransfer.Refused(Application.Settings.Invalid("web.secret", "no web service is set"));
+            // A fault of the configuration, which must not pass for a network outage.
+            ContentException missing = Application.Settings.Invalid("web.secret", "no web service is set");
+            KRLoger.LogError(missing.Message);
+            return WebTransfer.Refused(missing);
         }
 
+        transfer.Setting = "web.accountUrl";
         if (requestType != RequestType.GET) transfer.Body = Encoding.UTF8.GetBytes(arg);
         string timestamp = KRUtil.GetTimeStamp();
         transfer.Headers.AddRange(

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Http;
@@ -47,34 +48,91 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Theory]
-    [InlineData("server down", InitFailed, "catalog: Connection refused")]
-    [InlineData("catalog 404", InitFailed, "404")]
-    [InlineData("catalog 500", InitFailed, "500")]
-    [InlineData("catalog stalls", InitFailed, "the transfer stalled")]
-    [InlineData("catalog flipped", InitFailed, "catalog: signature")]
-    [InlineData("wrong key", InitFailed, "catalog: signature")]
-    [InlineData("entry outside the cache", InitFailed, "sha256: expected 64 hexadecimal digits")]
-    [InlineData("file 404", DownloadFailed, "404")]
-    [InlineData("file 500", DownloadFailed, "500")]
-    [InlineData("file stalls", DownloadFailed, "the transfer stalled")]
-    [InlineData("file cut", DownloadFailed, "/files/")]
-    [InlineData("file flipped", DownloadFailed, "HotFix_Project.dll: sha256")]
-    [InlineData("file endless", DownloadFailed, "larger than it should be")]
-    public void A_bad_update_ends_in_its_tip_harms_nothing_and_the_next_start_recovers(
-        string fault, string tip, string reason)
+    [InlineData("server down", "catalog: Connection refused")]
+    [InlineData("catalog 404", "404")]
+    [InlineData("catalog 500", "500")]
+    [InlineData("catalog stalls", "the transfer stalled")]
+    [InlineData("catalog flipped", "catalog: signature")]
+    [InlineData("wrong key", "catalog: signature")]
+    [InlineData("entry outside the cache", "sha256: expected 64 hexadecimal digits")]
+    [InlineData("catalog redirected", "(from the setting content.location) redirects to http://192.0.2.1/catalog")]
+    public void Without_a_good_catalog_the_game_starts_from_the_kept_one(string fault, string reason)
+    {
+        Launch();
+        Publish(s_newScripts);
+        Break(fault);
+
+        Start offline = Launch();
+        Assert.Equal(
+            (OldEvent, true, "正在初始化游戏......"), (offline.Script, offline.IsComplete, offline.Tips[^1]));
+        Assert.Contains("资源已是最新状态", offline.Tips);
+        Assert.Contains(offline.Warnings, line => line.Contains(reason) && line.Contains("content.catalog"));
+        Assert.Empty(_pack.Fetched);
+
+        _pack.Restart();
+        Assert.Equal(NewEvent, Launch().Script);
+        Assert.Equal(Hashes(s_art, s_newScripts), CachedHashes());
+    }
+
+    [Fact]
+    public void With_nothing_good_to_start_from_the_failure_tips_stay()
+    {
+        _pack.Settings["content.location"] = _pack.Server.Url.Replace("://", "://wren:hush@");
+        _pack.Server.Dispose();
+        Start first = Launch();
+        Assert.Equal((InitFailed, false), (first.Tips[^1], first.IsComplete));
+        Assert.Contains(first.Errors, error => error.Contains("http://***@127.0.0.1:") && error.Contains("refused"));
+        Assert.DoesNotContain("hush", string.Join('\n', first.Errors.Concat(first.Warnings)));
+
+        // A cache that has lost a file since its catalog was kept needs the server.
+        _pack.Restart();
+        Launch();
+        File.Delete(Path.Combine(_pack.Cache, Catalog.HashOf(s_art)));
+        _pack.Server.Dispose();
+        Start lost = Launch();
+        Assert.Equal((DownloadFailed, false), (lost.Tips[^1], lost.IsComplete));
+        Assert.Contains(lost.Errors, error => error.Contains("/files/" + Catalog.HashOf(s_art)));
+    }
+
+    [Theory]
+    [InlineData("file 404", "404")]
+    [InlineData("file 500", "500")]
+    [InlineData("file stalls", "the transfer stalled")]
+    [InlineData("file trickles", "content.transferSeconds")]
+    [InlineData("file cut", "/files/")]
+    [InlineData("file flipped", "HotFix_Project.dll: sha256")]
+    [InlineData("file endless", "larger than it should be")]
+    public void A_bad_update_ends_in_its_tip_harms_nothing_and_the_next_start_recovers(string fault, string reason)
     {
         Launch();
         Publish(s_newScripts);
         Break(fault);
 
         Start failed = Launch();
-        Assert.Equal((tip, null, false), (failed.Tips[^1], failed.Script, failed.IsComplete));
+        Assert.Equal((DownloadFailed, null, false), (failed.Tips[^1], failed.Script, failed.IsComplete));
         Assert.Contains(failed.Errors, error => error.Contains(reason));
         Assert.Equal(Hashes(s_art, s_oldScripts), CachedHashes());
 
         _pack.Restart();
         Assert.Equal(NewEvent, Launch().Script);
         Assert.Equal(Hashes(s_newScripts), _pack.Fetched);
+    }
+
+    [Theory]
+    [InlineData("file 502")]
+    [InlineData("file 503")]
+    [InlineData("file 504")]
+    [InlineData("file reset")]
+    [InlineData("catalog reset")]
+    public void A_dropped_connection_or_a_busy_server_is_tried_again(string fault)
+    {
+        Launch();
+        Publish(s_newScripts);
+        Break(fault, times: 2);
+
+        Start second = Launch();
+        Assert.Equal((NewEvent, true), (second.Script, second.IsComplete));
+        Assert.Equal(2, second.Warnings.Count(line => line.EndsWith("Trying again.", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -111,6 +169,33 @@ public sealed class HotUpdateTests : IDisposable
             Assert.Equal(("检查资源更新失败，请检查网络", false), (failed.Tips[^1], failed.IsComplete));
         }
 
+        Assert.Equal(OldEvent, Launch().Script);
+    }
+
+    [Theory]
+    [InlineData("a file for the cache")]
+    [InlineData("a folder for a cached file")]
+    [InlineData("a folder for the kept catalog")]
+    public void What_stands_in_the_caches_way_is_set_aside_and_fetched_again(string wrong)
+    {
+        Launch();
+        string path = wrong switch
+        {
+            "a file for the cache" => _pack.Cache,
+            "a folder for a cached file" => Path.Combine(_pack.Cache, Catalog.HashOf(s_art)),
+            _ => Path.GetFullPath(Path.Combine(_pack.Cache, "..", "content.catalog")),
+        };
+        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+        else File.Delete(path);
+        if (wrong.StartsWith("a file", StringComparison.Ordinal)) File.WriteAllText(path, "");
+        else Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        Start mended = Launch();
+        Assert.Equal((OldEvent, true), (mended.Script, mended.IsComplete));
+        Assert.Contains(mended.Warnings, line => line.Contains($"It was set aside as {path}.unreadable-1"));
+        Assert.True(Path.Exists(path + ".unreadable-1"));
+
+        _pack.Server.Dispose();
         Assert.Equal(OldEvent, Launch().Script);
     }
 
@@ -181,17 +266,22 @@ public sealed class HotUpdateTests : IDisposable
 
     private static byte[] Flipped(byte[] bytes) => [.. bytes[..^20], (byte)(bytes[^20] ^ 1), .. bytes[^19..]];
 
-    private static Func<HttpContext, Task?> OnPath(string path, Func<HttpContext, Task> answer) =>
+    private static Func<HttpContext, Task?> OnPath(string path, Func<HttpContext, Task?> answer) =>
         context => context.Request.Path == path ? answer(context) : null;
 
     private void Publish(byte[] scripts) => _pack.Publish((Scripts, scripts), ("Art.bin", s_art));
 
     private IEnumerable<string> CachedHashes() => Hashes([.. Directory.GetFiles(_pack.Cache).Select(File.ReadAllBytes)]);
 
-    private void Break(string fault)
+    /// <param name="times">How many requests fail; after them, the server answers as it should.</param>
+    private void Break(string fault, int times = int.MaxValue)
     {
         if (fault == "server down") _pack.Server.Dispose();
         if (fault.EndsWith("stalls", StringComparison.Ordinal)) _pack.Settings["content.stallSeconds"] = "2";
+        if (fault.EndsWith("trickles", StringComparison.Ordinal))
+        {
+            (_pack.Settings["content.stallSeconds"], _pack.Settings["content.transferSeconds"]) = ("1", "2");
+        }
 
         string path = fault.StartsWith("file", StringComparison.Ordinal) ? NewScriptsPath : "/catalog";
         byte[] sound = File.ReadAllBytes(_pack.Folder + path);
@@ -204,14 +294,46 @@ public sealed class HotUpdateTests : IDisposable
             "cache" => new Catalog([new(new AssetFile(Scripts), 2, "../stored-settings.json")]).Sign(_pack.Key),
             _ => sound,
         };
-        _pack.Fault = OnPath(path, context => fault.Split(' ')[^1] switch
+        int failures = 0;
+        _pack.Fault = OnPath(path, context => Interlocked.Increment(ref failures) > times ? null : Answer(context));
+
+        Task Answer(HttpContext context) => fault.Split(' ')[^1] switch
         {
-            "404" => LoopbackServer.SendStatus(context, 404),
-            "500" => LoopbackServer.SendStatus(context, 500),
+            "404" or "500" or "502" or "503" or "504" =>
+                LoopbackServer.SendStatus(context, int.Parse(fault[^3..], CultureInfo.InvariantCulture)),
             "stalls" => LoopbackServer.SendHalf(context, body, thenStall: true),
+            "trickles" => Trickle(context, body),
             "cut" => LoopbackServer.SendHalf(context, body, thenStall: false),
+            "reset" => Reset(context, body),
+            "redirected" => Redirect(context, "http://192.0.2.1/catalog"),
             _ => context.Response.Body.WriteAsync(body).AsTask(),
-        });
+        };
+    }
+
+    private static async Task Trickle(HttpContext context, byte[] body)
+    {
+        context.Response.ContentLength = body.Length;
+        foreach (byte next in body)
+        {
+            await context.Response.Body.WriteAsync(new[] { next }, context.RequestAborted);
+            await context.Response.Body.FlushAsync(context.RequestAborted);
+            await Task.Delay(500, context.RequestAborted);
+        }
+    }
+
+    private static Task Redirect(HttpContext context, string to)
+    {
+        context.Response.Redirect(to);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Sends half, and then drops the connection as a server that goes away does.</summary>
+    private static async Task Reset(HttpContext context, byte[] body)
+    {
+        context.Response.ContentLength = body.Length;
+        await context.Response.Body.WriteAsync(body.AsMemory(0, body.Length / 2));
+        await context.Response.Body.FlushAsync();
+        context.Abort();
     }
 
     /// <summary>Runs the launcher until the launch is complete, or well past a failure.</summary>
@@ -233,8 +355,10 @@ public sealed class HotUpdateTests : IDisposable
             return KRLaunchState.Instance.IsLaunchComplete || tip.Text.Contains("失败");
         });
         game.Run(seconds: 15);
-        return new Start(script, KRLaunchState.Instance.IsLaunchComplete, tips, game.Log.Errors);
+        return new Start(script, KRLaunchState.Instance.IsLaunchComplete, tips, game.Log.Errors, game.Log.Warnings);
     }
 
-    private sealed record Start(string? Script, bool IsComplete, List<string> Tips, IReadOnlyList<string> Errors);
+    private sealed record Start(
+        string? Script, bool IsComplete, List<string> Tips, IReadOnlyList<string> Errors,
+        IReadOnlyList<string> Warnings);
 }
