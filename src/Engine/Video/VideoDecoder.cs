@@ -17,7 +17,6 @@ internal sealed class VideoDecoder : IDisposable
     public const int FramesAhead = 4;
 
     private const int ErrorLinesKept = 4;
-    private static int s_liveThreads;
 
     private readonly VideoClip _clip;
     private readonly string _toolFolder;
@@ -44,12 +43,8 @@ internal sealed class VideoDecoder : IDisposable
     {
         (_clip, _toolFolder, _loops, _wantsSound) = (clip, toolFolder ?? "", loops, wantsSound);
         _thread = new Thread(Run) { IsBackground = true, Name = "Video decoder" };
-        Interlocked.Increment(ref s_liveThreads);
         _thread.Start();
     }
-
-    /// <summary>Decoder threads that have not yet ended, in the whole program.</summary>
-    public static int LiveThreads => Volatile.Read(ref s_liveThreads);
 
     /// <summary>Set once the first frame is decoded.</summary>
     public VideoInfo? Info { get; private set; }
@@ -116,6 +111,10 @@ internal sealed class VideoDecoder : IDisposable
         lock (_lock) Release(slot);
     }
 
+    /// <summary>
+    /// Ends the decoder without waiting for it: its program is killed at once, and the thread ends by itself soon
+    /// after, having reaped it.
+    /// </summary>
     public void Dispose()
     {
         lock (_lock)
@@ -123,10 +122,15 @@ internal sealed class VideoDecoder : IDisposable
             if (_isDisposed) return;
             _isDisposed = true;
             Monitor.PulseAll(_lock);
+            try
+            {
+                _process?.Kill();
+            }
+            catch (Exception exception) when (exception is InvalidOperationException or Win32Exception)
+            {
+                // It had already gone.
+            }
         }
-
-        Stop(_process);
-        if (Thread.CurrentThread != _thread) _thread.Join();
     }
 
     private void Run()
@@ -164,8 +168,6 @@ internal sealed class VideoDecoder : IDisposable
                 Monitor.PulseAll(_lock);
             }
 
-            Stop(_process);
-            Interlocked.Decrement(ref s_liveThreads);
         }
     }
 
@@ -179,23 +181,25 @@ internal sealed class VideoDecoder : IDisposable
 
     private VideoInfo Probe(string file)
     {
-        using Process probe = Start("ffprobe", ["-v", "error", "-show_entries",
+        using Child probe = Own(Start("ffprobe", ["-v", "error", "-show_entries",
             "stream=codec_type,codec_name,width,height,avg_frame_rate,r_frame_rate,nb_frames,duration:format=duration",
-            "-of", "json", file]);
-        string output = probe.StandardOutput.ReadToEnd();
-        probe.WaitForExit();
-        if (probe.ExitCode != 0) throw new FormatException(ErrorText("it is not a video that can be read"));
+            "-of", "json", file]));
+        string output = probe.Process.StandardOutput.ReadToEnd();
+        probe.Process.WaitForExit();
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (probe.Process.ExitCode != 0) throw new FormatException(ErrorText("it is not a video that can be read"));
         return VideoInfo.Read(output);
     }
 
     private SoundClip? ReadSound(string file)
     {
-        using Process decoder = Start("ffmpeg", ["-v", "error", "-nostdin", "-i", file, "-map", "0:a:0", "-f", "s16le",
-            "-ac", "2", "-ar", Mixer.SampleRate.ToString(CultureInfo.InvariantCulture), "pipe:1"]);
+        using Child decoder = Own(Start("ffmpeg", ["-v", "error", "-nostdin", "-i", file, "-map", "0:a:0", "-f",
+            "s16le", "-ac", "2", "-ar", Mixer.SampleRate.ToString(CultureInfo.InvariantCulture), "pipe:1"]));
         var bytes = new MemoryStream();
-        decoder.StandardOutput.BaseStream.CopyTo(bytes);
-        decoder.WaitForExit();
-        if (decoder.ExitCode != 0 || bytes.Length < 4) throw new FormatException(ErrorText("its sound cannot be decoded"));
+        decoder.Process.StandardOutput.BaseStream.CopyTo(bytes);
+        decoder.Process.WaitForExit();
+        if (IsDisposed) return null;
+        if (decoder.Process.ExitCode != 0 || bytes.Length < 4) throw new FormatException(ErrorText("its sound cannot be decoded"));
         short[] samples = MemoryMarshal.Cast<byte, short>(bytes.GetBuffer().AsSpan(0, (int)bytes.Length & ~3)).ToArray();
         return new SoundClip(samples, 2, Mixer.SampleRate);
     }
@@ -216,20 +220,9 @@ internal sealed class VideoDecoder : IDisposable
     private void Decode(string file, VideoInfo info, Action? onFirstFrame)
     {
         string rate = info.FrameRate.ToString("R", CultureInfo.InvariantCulture);
-        Process decoder = Start("ffmpeg", ["-v", "error", "-nostdin", "-i", file, "-map", "0:v:0", "-vf", "vflip",
-            "-fps_mode", "cfr", "-r", rate, "-pix_fmt", "rgba", "-f", "rawvideo", "pipe:1"]);
-        lock (_lock)
-        {
-            if (_isDisposed)
-            {
-                Stop(decoder);
-                return;
-            }
-
-            _process = decoder;
-        }
-
-        Stream pipe = decoder.StandardOutput.BaseStream;
+        using Child decoder = Own(Start("ffmpeg", ["-v", "error", "-nostdin", "-i", file, "-map", "0:v:0", "-vf",
+            "vflip", "-fps_mode", "cfr", "-r", rate, "-pix_fmt", "rgba", "-f", "rawvideo", "pipe:1"]));
+        Stream pipe = decoder.Process.StandardOutput.BaseStream;
         while (TakeFree() is int slot)
         {
             Span<byte> bytes = MemoryMarshal.AsBytes(_buffers[slot].AsSpan());
@@ -252,10 +245,19 @@ internal sealed class VideoDecoder : IDisposable
             onFirstFrame = null;
         }
 
-        decoder.WaitForExit();
-        lock (_lock) _process = null;
-        if (decoder.ExitCode != 0 && !IsDisposed) throw new FormatException(ErrorText("it cannot be decoded"));
-        decoder.Dispose();
+        decoder.Process.WaitForExit();
+        if (decoder.Process.ExitCode != 0 && !IsDisposed) throw new FormatException(ErrorText("it cannot be decoded"));
+    }
+
+    /// <summary>Makes the program the one that <see cref="Dispose"/> kills; one that starts too late is killed now.</summary>
+    private Child Own(Process process)
+    {
+        lock (_lock)
+        {
+            _process = process;
+            if (_isDisposed) process.Kill();
+            return new Child(this, process);
+        }
     }
 
     private int? TakeFree()
@@ -305,20 +307,6 @@ internal sealed class VideoDecoder : IDisposable
         return process;
     }
 
-    private static void Stop(Process? process)
-    {
-        if (process is null) return;
-        try
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        catch (Exception exception) when (exception is InvalidOperationException or Win32Exception)
-        {
-            // It had already gone.
-        }
-    }
-
     private void Fail(string problem)
     {
         lock (_lock)
@@ -341,4 +329,26 @@ internal sealed class VideoDecoder : IDisposable
     private string MissingTool() => _toolFolder.Length == 0
         ? "the ffmpeg program, which decodes videos, is not installed"
         : $"the ffmpeg program, which decodes videos, is not in \"{_toolFolder}\"";
+
+    /// <summary>A program of the decoder's, which is killed if it is still running when the decoder is done with it.</summary>
+    private sealed class Child(VideoDecoder owner, Process process) : IDisposable
+    {
+        public Process Process => process;
+
+        public void Dispose()
+        {
+            lock (owner._lock) owner._process = null;
+            try
+            {
+                if (!process.HasExited) process.Kill();
+                process.WaitForExit();
+            }
+            catch (Exception exception) when (exception is InvalidOperationException or Win32Exception)
+            {
+                // It had already gone.
+            }
+
+            process.Dispose();
+        }
+    }
 }
