@@ -9,7 +9,8 @@ namespace Quillmere.Video;
 /// <summary>
 /// Decodes one clip on a thread of its own, through the ffmpeg program, a few frames ahead of the player. Its frames
 /// are whole rows of premultiplied RGBA, bottom row first, in buffers that it makes once and passes round: the thread
-/// fills a free one from the pipe, and the player takes it, uploads it and gives it back.
+/// fills a free one from the pipe, and the player takes it, uploads it and gives it back. It goes round the clip again
+/// and again, numbering the frames on, and the player decides where to stop.
 /// </summary>
 internal sealed class VideoDecoder : IDisposable
 {
@@ -20,7 +21,6 @@ internal sealed class VideoDecoder : IDisposable
 
     private readonly VideoClip _clip;
     private readonly string _toolFolder;
-    private readonly bool _loops;
     private readonly bool _wantsSound;
     private readonly Thread _thread;
     private readonly object _lock = new();
@@ -39,9 +39,9 @@ internal sealed class VideoDecoder : IDisposable
     private bool _isDisposed;
     private Process? _process;
 
-    public VideoDecoder(VideoClip clip, string? toolFolder, bool loops, bool wantsSound)
+    public VideoDecoder(VideoClip clip, string? toolFolder, bool wantsSound)
     {
-        (_clip, _toolFolder, _loops, _wantsSound) = (clip, toolFolder ?? "", loops, wantsSound);
+        (_clip, _toolFolder, _wantsSound) = (clip, toolFolder ?? "", wantsSound);
         _thread = new Thread(Run) { IsBackground = true, Name = "Video decoder" };
         _thread.Start();
     }
@@ -153,7 +153,7 @@ internal sealed class VideoDecoder : IDisposable
                 {
                     throw new FormatException(ErrorText($"it ends early, after {decoded} of its {info.FrameCount} frames"));
                 }
-            } while (_loops && !IsDisposed);
+            } while (!IsDisposed);
         }
         catch (Exception exception) when (exception is FormatException or IOException or Win32Exception
             or InvalidOperationException or ObjectDisposedException or UnauthorizedAccessException)

@@ -38,6 +38,7 @@ public sealed class VideoPlayer : Component
     public float Volume = 1f;
 
     private VideoDecoder? _decoder;
+    private VideoInfo? _info;
     private VideoTexture? _texture;
     private VideoPlane? _plane;
     private Camera? _planeCamera;
@@ -67,21 +68,21 @@ public sealed class VideoPlayer : Component
     public bool IsPaused { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
-    public double Time => _clockFrame < 0 ? 0 : Length > 0 && IsLooping ? _time % Length : _time;
+    public double Time => Length > 0 && IsLooping ? _time % Length : _time;
 
     /// <summary>The number of the frame on show, from 0; -1 before the first.</summary>
     public long Frame { get; private set; } = -1;
 
-    public long FrameCount => _decoder?.Info?.FrameCount ?? 0;
+    public long FrameCount => _info?.FrameCount ?? 0;
 
-    public double FrameRate => _decoder?.Info?.FrameRate ?? 0;
+    public double FrameRate => _info?.FrameRate ?? 0;
 
-    /// <summary>In seconds; 0 until prepared.</summary>
-    public double Length => _decoder?.Info?.Length ?? 0;
+    /// <summary>In seconds; 0 until first prepared.</summary>
+    public double Length => _info?.Length ?? 0;
 
-    public int Width => _decoder?.Info?.Width ?? 0;
+    public int Width => _info?.Width ?? 0;
 
-    public int Height => _decoder?.Info?.Height ?? 0;
+    public int Height => _info?.Height ?? 0;
 
     /// <summary>The frames so far that were not decoded in time, and had to be waited for.</summary>
     public int LateFrameCount { get; private set; }
@@ -100,10 +101,11 @@ public sealed class VideoPlayer : Component
         }
 
         bool wantsSound = AudioOutput == VideoAudioOutput.Mixer;
-        _decoder = new VideoDecoder(Clip, Application.Options.VideoToolFolder, IsLooping, wantsSound);
+        _decoder = new VideoDecoder(Clip, Application.Options.VideoToolFolder, wantsSound);
+        (_time, _clockFrame) = (0, -1);
     }
 
-    /// <summary>Prepares the clip if need be, and plays it from where it was paused.</summary>
+    /// <summary>Prepares the clip if need be, and plays it from where it was paused, or from the start.</summary>
     public void Play()
     {
         _isPlayWanted = true;
@@ -176,7 +178,7 @@ public sealed class VideoPlayer : Component
 
     private void BecomePrepared()
     {
-        VideoInfo info = _decoder!.Info!;
+        VideoInfo info = _info = _decoder!.Info!;
         if (_texture is null || _texture.Width != info.Width || _texture.Height != info.Height)
         {
             _texture?.DestroyNow();
@@ -204,8 +206,11 @@ public sealed class VideoPlayer : Component
         long frame = (long)Math.Floor(_time * info.FrameRate + 1e-6);
         if (!IsLooping && frame >= info.FrameCount)
         {
+            // The last frame stays on show, and the next play starts again.
+            (IsPlaying, _isPlayWanted, IsPrepared) = (false, false, false);
             _time = info.Length;
-            (IsPlaying, _isPlayWanted) = (false, false);
+            _decoder.Dispose();
+            _decoder = null;
             StopSound();
             Raise(LoopPointReached);
             return;

@@ -39,9 +39,14 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Equal((22L, false, true), (player.Frame, player.IsPlaying, player.IsPaused));
         player.Play();
         _game.Run(seconds: 0.3);
-        Assert.Equal((29L, false), (player.Frame, player.IsPlaying));
-        Assert.Equal(["prepared", "started", "started", "loop point"], _events.Where(e => e != "frame"));
-        Assert.Equal(30, _events.Count(e => e == "frame"));
+        Assert.Equal((29L, false, 1.0), (player.Frame, player.IsPlaying, player.Time));
+
+        player.Play();
+        _game.WaitUntil(() => player.IsPlaying);
+        Assert.Equal((0L, "red"), (player.Frame, Shown(player)));
+        Assert.Equal(["prepared", "started", "started", "loop point", "prepared", "started"],
+            _events.Where(e => e != "frame"));
+        Assert.Equal(31, _events.Count(e => e == "frame"));
         Assert.Empty(_game.Log.Errors);
     }
 
