@@ -73,7 +73,8 @@ internal sealed class VideoBenchmark() : Benchmark("video", 600)
         string file = Path.Combine(Path.GetTempPath(), $"quillmere-video-bench-{Environment.ProcessId}.mp4");
         using Process ffmpeg = Process.Start(new ProcessStartInfo("ffmpeg",
             $"-v error -nostdin -f lavfi -i testsrc2=s=1280x720:r=30:d=12 -c:v libx264 -pix_fmt yuv420p "
-            + $"-movflags +faststart -y {file}") { RedirectStandardError = true })!;
+            + $"-movflags +faststart -y {file}")
+        { RedirectStandardError = true })!;
         string complaint = ffmpeg.StandardError.ReadToEnd();
         ffmpeg.WaitForExit();
         return ffmpeg.ExitCode == 0 ? file : throw new InvalidOperationException(complaint);

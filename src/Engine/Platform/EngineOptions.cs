@@ -39,7 +39,7 @@ public sealed record EngineOptions
     /// <summary>The file of the default font, which <see cref="SystemFont.Find"/> looks for.</summary>
     public string? SystemFontFile { get; init; }
 
-    /// <summary>Where the ffmpeg and ffprobe programs are, which decode videos; null looks for them on the path.</summary>
+    /// <summary>The folder of the ffmpeg and ffprobe programs, which decode videos; null is the path.</summary>
     public string? VideoToolFolder { get; init; }
 
     /// <summary>Makes the run repeatable: fixes the random numbers and the calendar.</summary>

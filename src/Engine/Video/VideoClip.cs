@@ -35,7 +35,8 @@ public sealed class VideoClip : Asset
         {
             ObjectDisposedException.ThrowIf(IsDestroyed, this);
             if (_file is not null) return _file;
-            string path = Path.Combine(Path.GetTempPath(), $"quillmere-{Environment.ProcessId}-{Guid.NewGuid():N}.{Container}");
+            string name = $"quillmere-{Environment.ProcessId}-{Guid.NewGuid():N}.{Container}";
+            string path = Path.Combine(Path.GetTempPath(), name);
             System.IO.File.WriteAllBytes(path, Bytes);
             return _file = path;
         }

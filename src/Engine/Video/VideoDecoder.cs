@@ -148,10 +148,12 @@ internal sealed class VideoDecoder : IDisposable
                 Decode(file, info, isFirst ? () => Info = info : null);
                 isFirst = false;
                 long decoded = DecodedCount - before;
-                if (decoded == 0 && !IsDisposed) throw new FormatException(ErrorText("it has no frames that can be decoded"));
-                if (decoded < info.FrameCount - 1 && !IsDisposed)
+                if (IsDisposed) break;
+                if (decoded == 0) throw new FormatException(ErrorText("it has no frames that can be decoded"));
+                if (decoded < info.FrameCount - 1)
                 {
-                    throw new FormatException(ErrorText($"it ends early, after {decoded} of its {info.FrameCount} frames"));
+                    string problem = $"it ends early, after {decoded} of its {info.FrameCount} frames";
+                    throw new FormatException(ErrorText(problem));
                 }
             } while (!IsDisposed);
         }
@@ -199,8 +201,13 @@ internal sealed class VideoDecoder : IDisposable
         decoder.Process.StandardOutput.BaseStream.CopyTo(bytes);
         decoder.Process.WaitForExit();
         if (IsDisposed) return null;
-        if (decoder.Process.ExitCode != 0 || bytes.Length < 4) throw new FormatException(ErrorText("its sound cannot be decoded"));
-        short[] samples = MemoryMarshal.Cast<byte, short>(bytes.GetBuffer().AsSpan(0, (int)bytes.Length & ~3)).ToArray();
+        if (decoder.Process.ExitCode != 0 || bytes.Length < 4)
+        {
+            throw new FormatException(ErrorText("its sound cannot be decoded"));
+        }
+
+        Span<byte> whole = bytes.GetBuffer().AsSpan(0, (int)bytes.Length & ~3);
+        short[] samples = MemoryMarshal.Cast<byte, short>(whole).ToArray();
         return new SoundClip(samples, 2, Mixer.SampleRate);
     }
 
@@ -249,7 +256,9 @@ internal sealed class VideoDecoder : IDisposable
         if (decoder.Process.ExitCode != 0 && !IsDisposed) throw new FormatException(ErrorText("it cannot be decoded"));
     }
 
-    /// <summary>Makes the program the one that <see cref="Dispose"/> kills; one that starts too late is killed now.</summary>
+    /// <summary>
+    /// Makes the program the one that <see cref="Dispose"/> kills; one that starts too late is killed now.
+    /// </summary>
     private Child Own(Process process)
     {
         lock (_lock)
@@ -324,13 +333,14 @@ internal sealed class VideoDecoder : IDisposable
         }
     }
 
-    private string Unrecognised() => _clip.Bytes.Length == 0 ? "the file is empty" : "it is neither an MP4 nor a WebM file";
+    private string Unrecognised() =>
+        _clip.Bytes.Length == 0 ? "the file is empty" : "it is neither an MP4 nor a WebM file";
 
     private string MissingTool() => _toolFolder.Length == 0
         ? "the ffmpeg program, which decodes videos, is not installed"
         : $"the ffmpeg program, which decodes videos, is not in \"{_toolFolder}\"";
 
-    /// <summary>A program of the decoder's, which is killed if it is still running when the decoder is done with it.</summary>
+    /// <summary>A program of the decoder's, killed if it still runs when the decoder is done with it.</summary>
     private sealed class Child(VideoDecoder owner, Process process) : IDisposable
     {
         public Process Process => process;

@@ -23,7 +23,10 @@ internal sealed record VideoInfo(int Width, int Height, double FrameRate, long F
         JsonNode? picture = streams.FirstOrDefault(stream => (string?)stream?["codec_type"] == "video");
         if (picture is null) throw new FormatException("it holds no pictures");
         string codec = (string?)picture["codec_name"] ?? "";
-        if (codec is not ("h264" or "vp8" or "vp9")) throw new FormatException($"its pictures are \"{codec}\", not H.264, VP8 or VP9");
+        if (codec is not ("h264" or "vp8" or "vp9"))
+        {
+            throw new FormatException($"its pictures are \"{codec}\", not H.264, VP8 or VP9");
+        }
 
         int width = (int?)picture["width"] ?? 0, height = (int?)picture["height"] ?? 0;
         if (width is < 1 or > Texture.MaxSide || height is < 1 or > Texture.MaxSide)
@@ -52,7 +55,9 @@ internal sealed record VideoInfo(int Width, int Height, double FrameRate, long F
     public double Length => FrameCount / FrameRate;
 
     private static double? Seconds(JsonNode? node) =>
-        double.TryParse((string?)node, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
+        double.TryParse((string?)node, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
+            ? value
+            : null;
 
     private static double Ratio(string? text)
     {

@@ -1,6 +1,6 @@
 namespace Quillmere.Video;
 
-/// <summary>A camera's pass that draws a player's picture, fitted into the view, behind or over the renderers.</summary>
+/// <summary>A camera's pass that draws a player's picture, fitted into the view, behind or over the rest.</summary>
 internal sealed class VideoPlane(VideoPlayer player, bool isInFront)
     : CameraPass(isInFront ? PassPoint.AfterTransparents + 100 : PassPoint.BeforeTransparents - 100)
 {
@@ -13,7 +13,8 @@ internal sealed class VideoPlane(VideoPlayer player, bool isInFront)
         using (Graphics.Batcher.Begin(frame.ColorTarget.Texture))
         {
             Graphics.Batcher.Use(null, texture, blend: BlendMode.Alpha);
-            Graphics.Batcher.DrawQuad(new Rect(area.Center - size / 2f, size), Rect.Unit, new Color(1f, 1f, 1f, player.Alpha));
+            var tint = new Color(1f, 1f, 1f, player.Alpha);
+            Graphics.Batcher.DrawQuad(new Rect(area.Center - size / 2f, size), Rect.Unit, tint);
         }
     }
 }

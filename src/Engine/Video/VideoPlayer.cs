@@ -90,7 +90,7 @@ public sealed class VideoPlayer : Component
     /// <summary>The texture that the frames go into, once prepared.</summary>
     public Texture? Texture => _texture;
 
-    /// <summary>Starts decoding, without playing; <see cref="Prepared"/> is raised when the first frame is ready.</summary>
+    /// <summary>Starts decoding without playing; <see cref="Prepared"/> comes when the first frame is ready.</summary>
     public void Prepare()
     {
         if (_decoder is not null) return;
@@ -122,7 +122,7 @@ public sealed class VideoPlayer : Component
         if (_voice is not null) _voice.IsPaused = true;
     }
 
-    /// <summary>Ends the decoder; the next play starts from the beginning. The last picture stays in its target.</summary>
+    /// <summary>Ends the decoder, and the next play starts from the beginning. Targets keep the last picture.</summary>
     public void Stop()
     {
         (IsPlaying, _isPlayWanted, IsPaused, IsPrepared) = (false, false, false, false);
@@ -230,7 +230,10 @@ public sealed class VideoPlayer : Component
         _texture!.Show(pixels);
         _decoder.Give(slot);
         Frame = frame % Math.Max(_decoder.Info!.FrameCount, 1);
-        if (RenderMode == VideoRenderMode.RenderTexture && TargetTexture.IsAlive()) Graphics.Blit(_texture, TargetTexture);
+        if (RenderMode == VideoRenderMode.RenderTexture && TargetTexture.IsAlive())
+        {
+            Graphics.Blit(_texture, TargetTexture);
+        }
         Raise(FrameReady);
     }
 
@@ -252,11 +255,17 @@ public sealed class VideoPlayer : Component
         if (_voice is not null || AudioOutput != VideoAudioOutput.Mixer || _decoder?.Sound is not { } sound) return;
         if (SoundSystem.Mixer.FindBus(AudioBus) is not { } bus)
         {
-            EngineLog.Warning($"\"{Transform.Path}\" plays \"{Clip!.Name}\" without its sound: there is no bus \"{AudioBus}\".");
+            EngineLog.Warning(
+                $"\"{Transform.Path}\" plays \"{Clip!.Name}\" without its sound: there is no bus \"{AudioBus}\".");
             return;
         }
 
-        _voice = new Voice(sound, bus, IsLooping, Time, 0f) { LeftGain = Volume, RightGain = Volume, Rate = PlaybackSpeed };
+        _voice = new Voice(sound, bus, IsLooping, Time, 0f)
+        {
+            LeftGain = Volume,
+            RightGain = Volume,
+            Rate = PlaybackSpeed,
+        };
         SoundSystem.Mixer.Add(_voice);
     }
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Quillmere.Tests.Video;
 
@@ -9,14 +9,16 @@ namespace Quillmere.Tests.Video;
 /// </summary>
 internal static class Clips
 {
-    private const string Pictures = "-f lavfi -i color=red:s=64x36:r=30:d=0.5 -f lavfi -i color=blue:s=64x36:r=30:d=0.5";
+    private const string Pictures =
+        "-f lavfi -i color=red:s=64x36:r=30:d=0.5 -f lavfi -i color=blue:s=64x36:r=30:d=0.5";
     private const string Filter = "-filter_complex [0][1]concat=n=2:v=1,drawbox=x=0:y=0:w=64:h=18:color=lime:t=fill[v]";
 
     private static readonly Lazy<byte[]> s_mp4 = new(() => Make(
         $"{Pictures} -f lavfi -i sine=frequency=440:duration=1:sample_rate=48000 {Filter} -map [v] -map 2 "
         + "-c:v libx264 -pix_fmt yuv420p -c:a aac -movflags +faststart -f mp4"));
 
-    private static readonly Lazy<byte[]> s_webm = new(() => Make($"{Pictures} {Filter} -map [v] -c:v libvpx -b:v 1M -f webm"));
+    private static readonly Lazy<byte[]> s_webm =
+        new(() => Make($"{Pictures} {Filter} -map [v] -c:v libvpx -b:v 1M -f webm"));
 
     public static byte[] Mp4 => s_mp4.Value;
 
@@ -45,7 +47,8 @@ internal static class Clips
             {
                 string stat = File.ReadAllText(Path.Combine(folder, "stat"));
                 string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-                return fields[1] == Environment.ProcessId.ToString(CultureInfo.InvariantCulture) && stat.Contains("(ff");
+                string parent = fields[1];
+                return parent == Environment.ProcessId.ToString(CultureInfo.InvariantCulture) && stat.Contains("(ff");
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
@@ -73,10 +76,11 @@ internal static class Clips
         string file = Path.Combine(Path.GetTempPath(), $"quillmere-clip-{Guid.NewGuid():N}");
         try
         {
-            using Process ffmpeg = Process.Start(new ProcessStartInfo("ffmpeg", $"-v error -nostdin {arguments} -y {file}")
+            var start = new ProcessStartInfo("ffmpeg", $"-v error -nostdin {arguments} -y {file}")
             {
                 RedirectStandardError = true,
-            })!;
+            };
+            using Process ffmpeg = Process.Start(start)!;
             string complaint = ffmpeg.StandardError.ReadToEnd();
             ffmpeg.WaitForExit();
             if (ffmpeg.ExitCode != 0) throw new InvalidOperationException(complaint);

@@ -10,6 +10,9 @@ public sealed class VideoCookerTests : IDisposable
           "layers": [{ "picture": "Art/Hill.svg", "repeats": true, "height": 0.5, "drift": 0.2 }] }
         """;
 
+    private const string Hill =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><circle r="20" cx="20" cy="20"/></svg>""";
+
     private readonly TemporaryFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -17,13 +20,17 @@ public sealed class VideoCookerTests : IDisposable
     [Fact]
     public void A_recipe_makes_the_same_mp4_and_webm_every_time_and_they_play()
     {
-        Write("Art/Hill.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><circle r="20" cx="20" cy="20"/></svg>""");
+        Write("Art/Hill.svg", Hill);
         Write("Videos/Hill.video.json", Recipe);
         Assert.StartsWith("3 files (2 cooked anew)", Pack("first"));
         Assert.StartsWith("3 files (2 cooked anew)", Pack("second"));
         Assert.Equal(Hashes("first"), Hashes("second"));
 
-        var settings = new Settings { ["content.location"] = _folder["first"], ["content.publicKey"] = _folder["a.pub"] };
+        var settings = new Settings
+        {
+            ["content.location"] = _folder["first"],
+            ["content.publicKey"] = _folder["a.pub"],
+        };
         using var game = new HeadlessHost(options => options with { Settings = settings, ContentFiles = null });
         foreach (string address in new[] { "Videos/Hill.mp4", "Videos/Hill.webm" })
         {
@@ -53,7 +60,8 @@ public sealed class VideoCookerTests : IDisposable
         Write("Videos/Hill.video.json", Recipe);
         Directory.CreateDirectory(_folder["empty"]);
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            [typeof(Packer).Assembly.Location, _folder["sources"], "--pack", _folder["pack"], "--key", _folder["a.key"]])
+            [typeof(Packer).Assembly.Location, _folder["sources"],
+                "--pack", _folder["pack"], "--key", _folder["a.key"]])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -64,7 +72,8 @@ public sealed class VideoCookerTests : IDisposable
         pack.WaitForExit();
 
         Assert.NotEqual(0, pack.ExitCode);
-        Assert.Contains("Videos/Hill.video.json: the ffmpeg program is needed to encode videos, and is not installed", said);
+        Assert.Contains(
+            "Videos/Hill.video.json: the ffmpeg program is needed to encode videos, and is not installed", said);
         Assert.False(File.Exists(_folder["pack/catalog"]));
     }
 
@@ -74,5 +83,6 @@ public sealed class VideoCookerTests : IDisposable
 
     private void Write(string address, string text) => AtomicFile.WriteText(_folder["sources/" + address], text);
 
-    private string Pack(string folder) => new Packer(_folder["sources"], _folder[folder]) { KeyFile = _folder["a.key"] }.Run();
+    private string Pack(string folder) =>
+        new Packer(_folder["sources"], _folder[folder]) { KeyFile = _folder["a.key"] }.Run();
 }

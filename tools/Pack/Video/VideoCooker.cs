@@ -66,13 +66,21 @@ internal static class VideoCooker
     /// <summary>Encodes the recipe's frames, and its chord, in the container that the arguments choose.</summary>
     internal static byte[] Encode(VideoRecipe recipe, IReadOnlyList<SKBitmap> pictures, string address, string[] format)
     {
-        if (recipe is not { Width: >= 16 and <= 3840, Height: >= 16 and <= 2160 } || recipe.Width % 2 + recipe.Height % 2 > 0)
+        if (recipe is not { Width: >= 16 and <= 3840, Height: >= 16 and <= 2160 }
+            || recipe.Width % 2 + recipe.Height % 2 > 0)
         {
             throw new ContentException(address, "width, height", "expected even sizes from 16 by 16 to 3840 by 2160");
         }
 
-        if (recipe.FramesPerSecond is < 1 or > 120) throw new ContentException(address, "framesPerSecond", "expected 1 to 120");
-        if (recipe.Seconds is not (> 0f and <= 60f)) throw new ContentException(address, "seconds", "expected up to 60");
+        if (recipe.FramesPerSecond is < 1 or > 120)
+        {
+            throw new ContentException(address, "framesPerSecond", "expected 1 to 120");
+        }
+
+        if (recipe.Seconds is not (> 0f and <= 60f))
+        {
+            throw new ContentException(address, "seconds", "expected up to 60");
+        }
 
         string folder = Directory.CreateTempSubdirectory("video-cooking-").FullName;
         try
@@ -98,7 +106,8 @@ internal static class VideoCooker
         }
     }
 
-    private static void Run(List<string> arguments, VideoRecipe recipe, IReadOnlyList<SKBitmap> pictures, string address)
+    private static void Run(
+        List<string> arguments, VideoRecipe recipe, IReadOnlyList<SKBitmap> pictures, string address)
     {
         Process encoder;
         try
@@ -112,14 +121,16 @@ internal static class VideoCooker
         }
         catch (Win32Exception exception)
         {
-            throw new ContentException(address, null, "the ffmpeg program is needed to encode videos, and is not installed", exception);
+            const string Missing = "the ffmpeg program is needed to encode videos, and is not installed";
+            throw new ContentException(address, null, Missing, exception);
         }
 
         using (encoder)
         {
             Task<string> complaints = encoder.StandardError.ReadToEndAsync();
             encoder.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-            using var frame = new SKBitmap(new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var shape = new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var frame = new SKBitmap(shape);
             using var canvas = new SKCanvas(frame);
             int count = (int)MathF.Round(recipe.Seconds * recipe.FramesPerSecond);
             try
@@ -140,8 +151,10 @@ internal static class VideoCooker
             encoder.WaitForExit();
             if (encoder.ExitCode != 0)
             {
-                string[] lines = complaints.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-                throw new ContentException(address, null, $"ffmpeg could not encode the clip: {string.Join("; ", lines.TakeLast(3))}");
+                string[] lines = complaints.Result.Split(
+                    '\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                string problem = $"ffmpeg could not encode the clip: {string.Join("; ", lines.TakeLast(3))}";
+                throw new ContentException(address, null, problem);
             }
         }
     }
@@ -160,7 +173,10 @@ internal static class VideoCooker
             float top = h - layer.Bottom * h - height;
             float left = layer.Left * w - layer.Drift * w * seconds;
             if (layer.Repeats) left = -(-left % width + width) % width;
-            for (float x = left; x < w; x += layer.Repeats ? width : float.PositiveInfinity) canvas.DrawBitmap(picture, SKRect.Create(x, top, width, height), s_sampling, paint);
+            for (float x = left; x < w; x += layer.Repeats ? width : float.PositiveInfinity)
+            {
+                canvas.DrawBitmap(picture, SKRect.Create(x, top, width, height), s_sampling, paint);
+            }
         }
 
         // The lamp: a warm glow that covers the middle third of the picture once it is lit.

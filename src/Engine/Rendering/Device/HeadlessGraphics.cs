@@ -40,7 +40,9 @@ public sealed class HeadlessGraphics : IGraphicsDevice
 
     /// <summary>A pixel of a texture as it was last uploaded, from the bottom left; clear where nothing was.</summary>
     public Color UploadedPixel(Texture texture, int x, int y) =>
-        _uploads.TryGetValue(texture.Handle, out uint[]? pixels) ? Color.Unpack(pixels[y * texture.Width + x]) : Color.Clear;
+        _uploads.TryGetValue(texture.Handle, out uint[]? pixels)
+            ? Color.Unpack(pixels[y * texture.Width + x])
+            : Color.Clear;
 
     public int CreateTexture(in TextureDescription description)
     {

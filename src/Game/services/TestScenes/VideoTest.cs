@@ -34,7 +34,8 @@ public class VideoTest : Component
             ShowStatus();
         };
         Player.ErrorReceived += (_, _) => APPAudioPlayer.Instance?.StopGameBGM();
-        LoadManager.Instance.LoadAsset<VideoClip>(new ContentReference(Video.videoGUID), (_, clip) => Player.Clip = clip);
+        var clip = new ContentReference(Video.videoGUID);
+        LoadManager.Instance.LoadAsset<VideoClip>(clip, (_, loaded) => Player.Clip = loaded);
         ShowStatus();
     }
 
@@ -80,7 +81,10 @@ public class VideoTest : Component
     private void ShowStatus()
     {
         if (Status is null) return;
-        string state = Player.IsPlaying ? "playing" : Player.IsPaused ? "paused" : Player.IsPrepared ? "prepared" : "stopped";
+        string state = Player.IsPlaying ? "playing"
+            : Player.IsPaused ? "paused"
+            : Player.IsPrepared ? "prepared"
+            : "stopped";
         Status.Text = $"{state} · {(Player.IsLooping ? "loops" : "plays once")}";
     }
 }
