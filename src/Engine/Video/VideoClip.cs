@@ -38,15 +38,21 @@ public sealed class VideoClip : Asset
             string name = $"quillmere-{Environment.ProcessId}-{Guid.NewGuid():N}.{Container}";
             string path = Path.Combine(Path.GetTempPath(), name);
             System.IO.File.WriteAllBytes(path, Bytes);
+            AppDomain.CurrentDomain.ProcessExit += DeleteFile;
             return _file = path;
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => DeleteFile(null, EventArgs.Empty);
+
+    // A clip that lasts as long as the program goes with it.
+    private void DeleteFile(object? sender, EventArgs arguments)
     {
         lock (_fileLock)
         {
-            if (_file is not null) System.IO.File.Delete(_file);
+            if (_file is null) return;
+            System.IO.File.Delete(_file);
+            AppDomain.CurrentDomain.ProcessExit -= DeleteFile;
             _file = null;
         }
     }

@@ -88,15 +88,6 @@ internal sealed class VideoDecoder : IDisposable
         }
     }
 
-    /// <summary>Whether the last frame there will be has been decoded and taken.</summary>
-    public bool IsExhausted
-    {
-        get
-        {
-            lock (_lock) return _hasEnded && _readyCount == 0;
-        }
-    }
-
     /// <summary>How many frames the thread has decoded so far, over every loop.</summary>
     public long DecodedCount
     {

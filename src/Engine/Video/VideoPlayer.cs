@@ -10,8 +10,8 @@ namespace Quillmere.Video;
 /// </summary>
 public sealed class VideoPlayer : Component
 {
-    // A frame this late means the machine is stuck, and the game had better go on without it.
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(2);
+    // A frame this late means that the machine is stuck, and the game had better go on without it.
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(5);
 
     public VideoClip? Clip;
 
@@ -172,6 +172,7 @@ public sealed class VideoPlayer : Component
     protected override void OnDestroy()
     {
         Stop();
+        if (TargetImage.IsAlive() && TargetImage.Source == _texture) TargetImage.Source = null;
         _texture?.DestroyNow();
         _texture = null;
     }

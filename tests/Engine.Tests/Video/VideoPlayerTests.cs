@@ -109,20 +109,32 @@ public sealed class VideoPlayerTests : IDisposable
     public void A_clip_destroyed_while_it_plays_leaves_no_process_thread_or_texture()
     {
         var clip = new VideoClip("clip.mp4", Clips.Mp4);
+        _game.Add<Camera>(camera => camera.Owner.Tag = Camera.MainTag);
+        RawImage image = _game.Add<RawImage>();
+        var target = new RenderTexture(32, 18);
+        target.Clear(Color.Black);
         _game.Step();
         int textures = Card.TextureCount;
         for (int i = 0; i < 100; i++)
         {
-            // Half of them are caught while they decode the sound as well.
-            VideoPlayer player = _game.Add<VideoPlayer>(player => (player.Clip, player.IsLooping, player.AudioOutput) =
-                (clip, true, i % 2 == 0 ? VideoAudioOutput.Mixer : VideoAudioOutput.None));
+            // Some go before they are prepared, and half while they decode the sound as well.
+            VideoPlayer player = _game.Add<VideoPlayer>(player =>
+            {
+                (player.Clip, player.IsLooping, player.TargetImage, player.TargetTexture) = (clip, true, image, target);
+                player.AudioOutput = i % 2 == 0 ? VideoAudioOutput.Mixer : VideoAudioOutput.None;
+                player.RenderMode = (VideoRenderMode)(i % 4);
+            });
             if (i % 3 > 0) _game.WaitUntil(() => player.IsPlaying);
+            _game.Draw();
             _game.Step(i % 7);
             player.Owner.DestroyNow();
+            _game.Draw();
         }
 
         Assert.Equal((0, 0), Clips.Leftovers());
         Assert.Equal(textures, Card.TextureCount);
+        Assert.Null(image.Source);
+        Assert.Empty(_game.Log.TakeExceptions());
         Assert.Empty(_game.Log.Errors);
     }
 

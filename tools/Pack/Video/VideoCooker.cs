@@ -26,8 +26,7 @@ internal static class VideoCooker
 
     private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    /// <summary>The program that encodes; a test may point it elsewhere.</summary>
-    internal static string Encoder { get; set; } = "ffmpeg";
+    private const string Encoder = "ffmpeg";
 
     public static void Cook(Cooking source)
     {

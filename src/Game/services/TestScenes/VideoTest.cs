@@ -5,7 +5,7 @@ namespace Quillmere.Services;
 
 /// <summary>
 /// Plays the clip of a <see cref="VideoData"/> with its cue beside it, under the keys P (prepare), Space (play or
-/// pause), L (loop or not) and S (stop). The clip's own sound is left out: the cue plays on the music channel instead,
+/// pause), O (loop or not) and S (stop). The clip's own sound is left out: the cue plays on the music channel instead,
 /// and follows the picture when it pauses, resumes and stops.
 /// </summary>
 public class VideoTest : Component
@@ -43,7 +43,7 @@ public class VideoTest : Component
     {
         if (!Player.Clip.IsAlive()) return;
         if (Keyboard.WasPressed(Key.P)) Player.Prepare();
-        if (Keyboard.WasPressed(Key.L)) Player.IsLooping = !Player.IsLooping;
+        if (Keyboard.WasPressed(Key.O)) Player.IsLooping = !Player.IsLooping;
         if (Keyboard.WasPressed(Key.S))
         {
             Player.Stop();
@@ -63,7 +63,7 @@ public class VideoTest : Component
             }
         }
 
-        if (Keyboard.WasPressed(Key.P) || Keyboard.WasPressed(Key.L) || Keyboard.WasPressed(Key.S)
+        if (Keyboard.WasPressed(Key.P) || Keyboard.WasPressed(Key.O) || Keyboard.WasPressed(Key.S)
             || Keyboard.WasPressed(Key.Space))
         {
             ShowStatus();
