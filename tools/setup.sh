@@ -1,8 +1,8 @@
 # Sourced by ./run and ./test: makes sure that the machine has what the game needs.
 
-# The Debian and Ubuntu packages behind the window, OpenGL, light outlines and Chinese text.
+# The Debian and Ubuntu packages behind the window, OpenGL, light outlines, Chinese text and videos.
 packages=(libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libglu1-mesa libx11-6 libxext6 libxcursor1 libxi6 libxrandr2
-    fonts-wqy-microhei)
+    fonts-wqy-microhei ffmpeg)
 
 has_display() { [[ $(uname) != Linux || -n ${DISPLAY:-}${WAYLAND_DISPLAY:-} ]]; }
 
@@ -34,7 +34,7 @@ fi
 if command -v apt-get >/dev/null && command -v dpkg-query >/dev/null; then
     install_packages
 else
-    echo "Quillmere needs OpenGL 3.3, GLU and a font with Chinese glyphs (on Debian: ${packages[*]})."
+    echo "Quillmere needs OpenGL 3.3, GLU, a font with Chinese glyphs and ffmpeg (on Debian: ${packages[*]})."
 fi
 
 export DOTNET_NOLOGO=1

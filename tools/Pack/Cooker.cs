@@ -13,6 +13,7 @@ internal sealed record Cooker(string Ending, Action<Cooking> Cook, string? Revis
         new(".machine.asset.json", MachineCooker.Cook),
         new(".synth.json", SynthCooker.Cook, SynthCooker.Revision),
         new(".svg", SvgCooker.Cook, SvgCooker.Revision),
+        new(".video.json", VideoCooker.Cook, VideoCooker.Revision),
     ];
 
     public static Cooker? For(string address) =>

@@ -39,6 +39,9 @@ public sealed record EngineOptions
     /// <summary>The file of the default font, which <see cref="SystemFont.Find"/> looks for.</summary>
     public string? SystemFontFile { get; init; }
 
+    /// <summary>The folder of the ffmpeg and ffprobe programs, which decode videos; null is the path.</summary>
+    public string? VideoToolFolder { get; init; }
+
     /// <summary>Makes the run repeatable: fixes the random numbers and the calendar.</summary>
     public int? Seed { get; init; }
 }

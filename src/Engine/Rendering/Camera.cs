@@ -64,6 +64,8 @@ public sealed class Camera : Component
     /// <summary>What it draws into; null is the screen.</summary>
     public RenderTexture? Target { get => field.IsAlive() ? field : null; set; }
 
+    internal CameraFrame Frame => _frame;
+
     /// <summary>The viewport in pixels of the target.</summary>
     public Rect PixelRect => Pixels.ToRect();
 

@@ -97,4 +97,23 @@ public class LoadManagerTests
         Assert.Equal(["资源释放完成，已释放资源句柄数:2", "资源释放完成，已释放资源句柄数:0"], game.Log.Lines);
         Assert.Equal((false, true), (queued.IsAlive(), kept.IsAlive()));
     }
+
+    [Fact]
+    public void Video_clips_load_by_address_and_by_reference_and_are_named_by_their_file()
+    {
+        using var game = new HeadlessHost();
+        byte[] header = [0, 0, 0, 24, .. "ftypisom"u8];
+        game.ContentFiles.Add("Videos/Intro.mp4", header);
+        game.ContentFiles.Add("Videos/Outro.webm", [0x1A, 0x45, 0xDF, 0xA3, 0x9F]);
+
+        VideoClip? intro = Loader.LoadAssetSync<VideoClip>("Videos/Intro", out bool isLoaded);
+        Assert.Equal((true, "Videos/Intro.mp4", "mp4"), (isLoaded, intro?.Name, intro?.Container));
+        Assert.Equal(header, intro!.Bytes);
+
+        VideoClip? outro = null;
+        Loader.LoadAsset<VideoClip>(new ContentReference("Videos/Outro"), (_, clip) => outro = clip);
+        game.Step(2);
+        Assert.Equal(("Videos/Outro.webm", "webm"), (outro?.Name, outro?.Container));
+        Assert.Empty(game.Log.Errors);
+    }
 }

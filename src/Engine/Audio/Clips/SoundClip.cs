@@ -18,6 +18,13 @@ public sealed class SoundClip : Asset
         (Channels, SampleRate) = (channels, sampleRate);
     }
 
+    /// <summary>Takes samples that are already in steps of one over <see cref="FullScale"/>.</summary>
+    internal SoundClip(short[] samples, int channels, int sampleRate)
+    {
+        if (samples.Length < channels) throw new FormatException("the sound is empty");
+        (Samples, Channels, SampleRate) = (samples, channels, sampleRate);
+    }
+
     /// <summary>In steps of one over <see cref="FullScale"/>, which takes half the memory of floats.</summary>
     public short[] Samples { get; }
 

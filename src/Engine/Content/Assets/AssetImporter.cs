@@ -30,6 +30,8 @@ internal sealed record AssetImporter(string Ending, Func<AssetImport, EngineObje
         new(".ttf", Font.Import, typeof(Font)),
         new(".ttc", Font.Import, typeof(Font)),
         new(".otf", Font.Import, typeof(Font)),
+        new(".mp4", VideoClip.Import, typeof(VideoClip)),
+        new(".webm", VideoClip.Import, typeof(VideoClip)),
 
         // Whatever nothing above claims.
         new("", import => new TextAsset(import.ReadBytes()), typeof(TextAsset)),

@@ -15,6 +15,8 @@ public sealed class HeadlessGraphics : IGraphicsDevice
 {
     private readonly Dictionary<int, Color> _textures = [];
     private readonly Dictionary<int, IReadOnlyList<ShaderParameter>> _programs = [];
+    private readonly Dictionary<int, TextureDescription> _descriptions = [];
+    private readonly Dictionary<int, uint[]> _uploads = [];
     private List<RecordedDraw>? _recording;
     private int _lastHandle;
     private int _target;
@@ -36,17 +38,36 @@ public sealed class HeadlessGraphics : IGraphicsDevice
         return draws;
     }
 
+    /// <summary>A pixel of a texture as it was last uploaded, from the bottom left; clear where nothing was.</summary>
+    public Color UploadedPixel(Texture texture, int x, int y) =>
+        _uploads.TryGetValue(texture.Handle, out uint[]? pixels)
+            ? Color.Unpack(pixels[y * texture.Width + x])
+            : Color.Clear;
+
     public int CreateTexture(in TextureDescription description)
     {
         _textures[++_lastHandle] = Color.Clear;
+        _descriptions[_lastHandle] = description;
         return _lastHandle;
     }
 
     public void Upload(int texture, int firstRow, ReadOnlySpan<uint> pixels)
     {
+        TextureDescription description = _descriptions[texture];
+        if (!_uploads.TryGetValue(texture, out uint[]? kept))
+        {
+            _uploads[texture] = kept = new uint[description.Width * description.Height];
+        }
+
+        pixels.CopyTo(kept.AsSpan(firstRow * description.Width));
     }
 
-    public void DeleteTexture(int texture) => _textures.Remove(texture);
+    public void DeleteTexture(int texture)
+    {
+        _textures.Remove(texture);
+        _descriptions.Remove(texture);
+        _uploads.Remove(texture);
+    }
 
     public int CreateProgram(string vertexSource, string fragmentSource, IReadOnlyList<ShaderParameter> parameters)
     {

@@ -20,6 +20,9 @@ public sealed class CameraFrame
 
     internal RenderTarget CurrentTarget { get; set; }
 
+    /// <summary>Passes of this camera alone, besides those of its renderer's features.</summary>
+    internal List<CameraPass> OwnPasses { get; } = [];
+
     public void Enqueue(CameraPass pass)
     {
         int place = _passes.Count;
@@ -45,6 +48,7 @@ public sealed class CameraFrame
         _passes.Clear();
         Enqueue(_renderers);
         foreach (RendererFeature feature in renderer.Features) feature.AddPasses(this);
+        foreach (CameraPass pass in OwnPasses) Enqueue(pass);
 
         CommandBuffer commands = CommandBuffer.Rent("Camera");
         if (background is { } color) commands.ClearTarget(color);

@@ -67,7 +67,7 @@ internal static class ScriptDelegates
         Pair<Comparison<FileInfo>, Func<FileInfo, FileInfo, int>>(),
         Pair<Comparison<object>, Func<object, object, int>>(),
         Same<Func<int>>(), Same<Action<int>>(), Same<Func<double>>(), Same<Action<double>>(),
-        Same<Action<VideoPlayer, string>>(), Same<Action<VideoPlayer>>(),
+        Pair<VideoErrorHandler, Action<VideoPlayer, string>>(), Pair<VideoEventHandler, Action<VideoPlayer>>(),
         Pair<Predicate<DropdownOption>, Func<DropdownOption, bool>>(),
     ];
 
