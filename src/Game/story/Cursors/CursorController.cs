@@ -19,7 +19,7 @@ public sealed class CursorController : Component
     private Vector2 mousePosition;
     private float autoHideTimer;
     private bool shouldAutoHide;
-    private bool? shownLastFrame;
+    private bool wasShown;
 
     public static CursorController Instance =>
         instance ?? throw new InvalidOperationException("CursorController实例为空，请先调用CreateInstance");
@@ -83,15 +83,14 @@ public sealed class CursorController : Component
     }
 
     /// <summary>
-    /// Shows the cursor when it may be shown. The pad hides it on its own, and that hiding holds until the mouse is
-    /// used again, so what this controller wants is written only when the wish changes or the mouse moves or clicks.
+    /// Shows the cursor exactly when it may be shown, with one exception: the pad hides it on its own, and that lasts
+    /// until the mouse is used again. So the cursor is shown only when this wish is new or the mouse moves or clicks.
     /// </summary>
     private void SetCursorVisibility(bool mouseUsed)
     {
         bool shown = IsVisible && !shouldAutoHide;
-        if (shown == shownLastFrame && !mouseUsed) return;
-        shownLastFrame = shown;
-        Cursor.IsVisible = shown;
+        if (!shown || mouseUsed || !wasShown) Cursor.IsVisible = shown;
+        wasShown = shown;
     }
 
     private void ApplyPicture()
