@@ -74,6 +74,18 @@ public class CursorTests
         Assert.True(Cursor.IsVisible);
     }
 
+    [Fact]
+    public void A_resting_mouse_keeps_the_cursor_hidden_when_the_pad_goes()
+    {
+        using var game = new ControlsGame(VCTool.EDeviceType.GamePad);
+        Application.Settings.Override("edition", "windows");
+        CursorController.CreateInstance();
+        game.Run(seconds: 6);
+        game.Manager.SetDeviceType(VCTool.EDeviceType.KeyMouse);
+        game.Step();
+        Assert.False(Cursor.IsVisible);
+    }
+
     [Theory]
     [InlineData(400, 400, 0, "down held up click")]
     [InlineData(400, 400, 5, "down held up")]
