@@ -37,6 +37,7 @@ internal static class Machine
             GraphicsVersion = graphics.Version,
             GraphicsId = CardNumber("device"),
             GraphicsVendorId = CardNumber("vendor"),
+            GraphicsMemoryMegabytes = graphics.MemoryMegabytes,
         };
 
         string? Entry(string name) =>

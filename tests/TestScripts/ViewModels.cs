@@ -21,6 +21,8 @@ public class Witness : BaseViewModel
     private static void Say(string what) => EventManager.Ins.Dispatch(new EventParam("Heard", what));
 }
 
+public class TutorialStartText : Witness;
+
 public class Counter : BaseViewModel
 {
     public int Updates { get; private set; }

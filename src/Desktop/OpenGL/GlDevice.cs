@@ -40,6 +40,8 @@ internal sealed unsafe class GlDevice
 
     public GlCompute? Compute => field ??= GlCompute.TryCreate(_gl);
 
+    public int? MemoryMegabytes(int screen) => GlMemory.Megabytes(_gl, screen);
+
     public PixelRect WindowArea { get; set; }
 
     /// <summary>The part of the window that shows the screen.</summary>

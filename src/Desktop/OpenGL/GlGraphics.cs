@@ -69,6 +69,17 @@ public sealed unsafe class GlGraphics : IGraphicsDevice, IDisposable
 
     public string Version => Ask(static device => device.Version);
 
+    /// <summary>The card's memory, where its driver tells.</summary>
+    public int? MemoryMegabytes
+    {
+        get
+        {
+            int screen = (int)SDL_GetNumberProperty(
+                SDL_GetWindowProperties((SDL_Window*)_window), SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+            return Ask(device => device.MemoryMegabytes(screen));
+        }
+    }
+
     public IComputeDevice? Compute
     {
         get

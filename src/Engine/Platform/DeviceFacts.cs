@@ -32,5 +32,6 @@ public sealed record DeviceFacts
 
     public int GraphicsVendorId { get; init; }
 
-    public int GraphicsMemoryMegabytes { get; init; }
+    /// <summary>Null where the driver does not tell.</summary>
+    public int? GraphicsMemoryMegabytes { get; init; }
 }

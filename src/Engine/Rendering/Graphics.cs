@@ -10,9 +10,6 @@ public static class Graphics
     /// <summary>How much work effects may spend on looking good, from 0 to 2.</summary>
     public static int QualityLevel { get; set; } = 2;
 
-    /// <summary>The format for light brighter than white. The lowest quality level does without.</summary>
-    public static TextureFormat HighRangeFormat => QualityLevel > 0 ? TextureFormat.HalfFloat : TextureFormat.Bytes;
-
     /// <summary>The share of their width and height, up to 1, that cameras with dynamic resolution draw at.</summary>
     public static Vector2 BufferScale
     {

@@ -58,12 +58,12 @@ public sealed class LightingTests : IDisposable
             Assert.Equal(red, shot.GetPixel(32, y).R, 0.04f);
         }
 
-        // Brighter than white, but for the lowest quality.
-        RenderTexture texture = LightTexture;
-        Assert.Equal(1.4f, texture.ReadPixel(512, 256).B, 0.01f);
-        Graphics.QualityLevel = 0;
+        // Brighter than white, at the lowest quality too.
+        Assert.Equal(1.4f, LightTexture.ReadPixel(512, 256).B, 0.01f);
+        QualityManager quality = _game.Add<QualityManager>();
+        quality.SwitchToLowQuality();
         _game.Step();
-        Assert.Equal(1f, texture.ReadPixel(512, 256).B);
+        Assert.Equal(1.4f, LightTexture.ReadPixel(512, 256).B, 0.01f);
     }
 
     [Fact]

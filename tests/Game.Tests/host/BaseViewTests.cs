@@ -43,6 +43,21 @@ public class BaseViewTests
         Assert.Equal([Awake], heard);
     }
 
+    [Fact]
+    public void A_tutorial_text_that_woke_too_early_hands_its_fields_over_once()
+    {
+        using var game = new HeadlessHost();
+        List<object?> heard = Listen();
+        game.Add<TutorialStartText>(view => view.langId = "开场");
+        game.LoadScripts();
+        game.Step();
+
+        Assert.Equal(Awake + ",langId,Duration,HideDuration,StayDelay,TextPref,OriText,Root", heard[0]);
+        Assert.Empty(game.Log.Errors);
+        CustomVariable langId = Stage.FindComponent<TutorialStartText>()!.customVariables.Single(v => v.name == "langId");
+        Assert.Equal("开场", langId.stringValue);
+    }
+
     [Theory]
     [InlineData("Nobody", "热更工程里没有对应的类: HotFix_Project.Nobody, 游戏物体: BaseView", 0)]
     [InlineData("Stranger", "HotFix_Project.Stranger不是BaseViewModel的子类", 1)]

@@ -91,6 +91,19 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(("old", isTemporaryLeft), (File.ReadAllText(_folder["file"]), File.Exists(_folder["file.temp"])));
     }
 
+    [Theory]
+    [InlineData("path")]
+    [InlineData("file address")]
+    public void Only_web_addresses_are_downloaded(string form)
+    {
+        File.WriteAllText(_folder["elsewhere"], "local");
+        File.WriteAllText(_folder["file"], "old");
+        Start(form == "path" ? _folder["elsewhere"] : WebTransfer.AddressOf(_folder["elsewhere"]), "file");
+        Assert.Equal([false], Outcomes());
+        Assert.Contains("is not a web address", _game.Log.ToString());
+        Assert.Equal(("old", false), (File.ReadAllText(_folder["file"]), File.Exists(_folder["file.temp"])));
+    }
+
     [Fact]
     public void A_server_that_never_finishes_its_greeting_times_out()
     {

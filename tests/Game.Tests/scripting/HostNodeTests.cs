@@ -146,19 +146,27 @@ public sealed class HostNodeTests : IDisposable
     [Fact]
     public void A_zoom_waits_for_the_one_in_its_way()
     {
-        _game.LoadScene("""
-            { "objects": [{ "components": [
-              { "$type": "VirtualCamera" }, { "$type": "FollowBody" },
-              { "$type": "CameraManager", "m_vc": "#." }] }] }
-            """);
+        StartZooming();
         CameraManager.Required.CameraOrthographicSize.LerpToTargetAtTime(9f, 1f);
-        _machine.InitState =
-            new VState_CameraOrtSizeLerp { TargetSize = 2f, Time = 1f, Conds = [new VConds_OneSelf()] };
         _game.Add<VStateMachineable>(host => host.VSM = _machine);
         _game.Run(seconds: 1.5);
         Assert.NotNull(_machine.CurrentState);
         _game.RunUntil(() => _machine.CurrentState is null, seconds: 1);
         Assert.Equal(2f, CameraManager.Required.GetVC().Size);
+    }
+
+    [Fact]
+    public void A_zoom_entered_again_ends_with_its_own_earlier_zoom_and_waits_without_garbage()
+    {
+        StartZooming();
+        _game.Add<VStateMachineable>(host => host.VSM = _machine);
+        _game.Run(seconds: 0.3);
+        _machine.Init(null);
+        _game.Step();
+        Assert.Equal(0, Garbage.Of(() => _game.Step(10)));
+
+        _game.RunUntil(() => _machine.CurrentState is null, seconds: 1);
+        Assert.False(CameraManager.Required.CameraOrthographicSize.IsLerping);
     }
 
     [Fact]
@@ -251,6 +259,17 @@ public sealed class HostNodeTests : IDisposable
         Assert.Equal("+", Holding());
         _game.Run(seconds: 3);
         Assert.Equal(3f, eye.Size);
+    }
+
+    private void StartZooming()
+    {
+        _game.LoadScene("""
+            { "objects": [{ "components": [
+              { "$type": "VirtualCamera" }, { "$type": "FollowBody" },
+              { "$type": "CameraManager", "m_vc": "#." }] }] }
+            """);
+        _machine.InitState =
+            new VState_CameraOrtSizeLerp { TargetSize = 2f, Time = 1f, Conds = [new VConds_OneSelf()] };
     }
 
     private void Enter(VStateBase state, params VCondBase[] conditions)

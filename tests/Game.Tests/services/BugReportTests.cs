@@ -25,8 +25,17 @@ public sealed class BugReportTests : IDisposable
         using HeadlessHost next = Start(service: null);
         next.Run(1);
         string text = File.ReadAllText(LogFile);
-        Assert.Matches(@"^DeviceModel: .*\n(.+\n){3}GraphicsMemorySize: 0MB\n\nTime: \S+\s+\w+: first", text);
+        Assert.Matches(@"^DeviceModel: .*\n(.+\n){2}SystemMemorySize: 0MB\n\nTime: \S+\s+\w+: first", text);
         Assert.DoesNotContain("dropped", text);
+    }
+
+    [Theory]
+    [InlineData(null, "SystemMemorySize: 0MB\n\n")]
+    [InlineData(1536, "SystemMemorySize: 0MB\nGraphicsMemorySize: 1536MB\n\n")]
+    public void The_graphics_memory_is_written_only_where_the_driver_tells(int? megabytes, string header)
+    {
+        using (HeadlessHost game = Start(service: null, megabytes)) Crash(game, "once");
+        Assert.Contains(header, File.ReadAllText(LogFile));
     }
 
     [Theory]
@@ -129,10 +138,14 @@ public sealed class BugReportTests : IDisposable
         Assert.Single(game.Log.TakeExceptions());
     }
 
-    private HeadlessHost Start(string? service)
+    private HeadlessHost Start(string? service, int? graphicsMemory = null)
     {
-        var game = new HeadlessHost(options =>
-            options with { DataFolder = _data.Path, Settings = new() { ["web.crashHost"] = service } });
+        var game = new HeadlessHost(options => options with
+        {
+            DataFolder = _data.Path,
+            Settings = new() { ["web.crashHost"] = service },
+            Device = new() { GraphicsMemoryMegabytes = graphicsMemory },
+        });
         KRBugReport.CreateInstance();
         return game;
     }

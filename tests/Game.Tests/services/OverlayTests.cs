@@ -54,6 +54,20 @@ public sealed class OverlayTests
         Assert.False(Directory.Exists(Path.Combine(Application.DataFolder, "VSMLogs")));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(1536)]
+    public void The_device_report_names_the_graphics_memory_only_where_the_driver_tells(int? megabytes)
+    {
+        using HeadlessHost game = WithOverlay(new DeviceFacts { GraphicsMemoryMegabytes = megabytes });
+        game.ClickGuiButton("设");
+        string[] report = [.. game.Log.Lines.Select(line => line.Split(" -- ")[^1])];
+        Assert.Contains("graphicsDeviceID:0", report);
+        Assert.Equal(
+            megabytes is null ? [] : ["graphicsMemorySize:1536"],
+            report.Where(line => line.StartsWith("graphicsMemorySize", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_console_recalls_a_line_and_refuses_script_calls_before_the_scripts_are_there()
     {
@@ -89,9 +103,9 @@ public sealed class OverlayTests
         Assert.Contains("UpdateAllWhenInvisible name: SkeletonRenderer, spineName: Porthole", game.Log.Lines);
     }
 
-    private static HeadlessHost WithOverlay()
+    private static HeadlessHost WithOverlay(DeviceFacts? device = null)
     {
-        var game = new HeadlessHost(Sample.Use);
+        var game = new HeadlessHost(options => Sample.Use(options) with { Device = device ?? options.Device });
         KREventSystem.CreateInstance();
         DebugUtil.CreateInstance();
         game.Step();

@@ -1,4 +1,5 @@
 using Quillmere.Story;
+using Quillmere.Tests.Foundation;
 
 namespace Quillmere.Tests.Story;
 
@@ -51,6 +52,38 @@ public class CursorTests
         Assert.Equal(!hides, Cursor.IsVisible);
         game.Step();
         Assert.True(Cursor.IsVisible);
+    }
+
+    [Theory]
+    [InlineData("move")]
+    [InlineData("press")]
+    public void A_pad_keeps_the_cursor_hidden_until_the_mouse_is_used(string use)
+    {
+        using var game = new ControlsGame(VCTool.EDeviceType.KeyMouse);
+        Application.Settings.Override("edition", "windows");
+        CursorController.CreateInstance();
+        game.Step();
+        Assert.True(Cursor.IsVisible);
+
+        game.Manager.SetDeviceType(VCTool.EDeviceType.GamePad);
+        game.Run(seconds: 1);
+        Assert.False(Cursor.IsVisible);
+        if (use == "move") game.Mouse.MoveTo(Vector2.One);
+        else game.Mouse.Hold();
+        game.Step();
+        Assert.True(Cursor.IsVisible);
+    }
+
+    [Fact]
+    public void A_resting_mouse_keeps_the_cursor_hidden_when_the_pad_goes()
+    {
+        using var game = new ControlsGame(VCTool.EDeviceType.GamePad);
+        Application.Settings.Override("edition", "windows");
+        CursorController.CreateInstance();
+        game.Run(seconds: 6);
+        game.Manager.SetDeviceType(VCTool.EDeviceType.KeyMouse);
+        game.Step();
+        Assert.False(Cursor.IsVisible);
     }
 
     [Theory]

@@ -60,8 +60,9 @@ public sealed class InteractionFeedbackTests : IDisposable
     {
         _game.WalkTo(2f);
         Block.EnableInteraction = false;
+        _game.Player.PlayerStateMachine.ToPassivity();
         _game.Player.PlayerStateMachine.ToNormal();
-        Assert.Null(ShownBubble);
+        AssertSettlesOn(1f, null);
         Block.EnableInteraction = true;
         AssertSettlesOn(1f, null);
         _game.WalkTo(0f);

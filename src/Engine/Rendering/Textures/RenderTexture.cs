@@ -36,9 +36,6 @@ public sealed class RenderTexture(TextureDescription description) : Texture(desc
         if (!s_spare.Contains(this)) s_spare.Add(this);
     }
 
-    /// <summary>If the format is a new one, what was drawn is lost.</summary>
-    public void ChangeFormat(TextureFormat format) => Redescribe(Description with { Format = format });
-
     public void Clear(Color color)
     {
         using Batcher.Scope scope = Graphics.Batcher.Begin(this);

@@ -20,7 +20,7 @@ public abstract class Texture : Asset
         Description = description;
     }
 
-    public TextureDescription Description { get; private set; }
+    public TextureDescription Description { get; }
 
     public int Width => Description.Width;
 
@@ -41,13 +41,6 @@ public abstract class Texture : Asset
     }
 
     protected override void OnDestroy() => Unload();
-
-    private protected void Redescribe(TextureDescription description)
-    {
-        if (description == Description) return;
-        Unload();
-        Description = description;
-    }
 
     private protected virtual void UploadChanges(int handle)
     {

@@ -20,6 +20,9 @@ public sealed class CameraOrthographicSize(VirtualCamera vc)
     /// <summary>True from a request for a size until the way back to normal ends. Zoom areas yield to it.</summary>
     public bool IsInChangeState => isInChangeState;
 
+    /// <summary>Whether a lerp runs, so that a request now would be refused.</summary>
+    public bool IsLerping => m_cts is not null;
+
     public bool LerpToTargetAtTime(float target, float time, Action<bool>? callback = null)
     {
         isInChangeState = true;

@@ -102,7 +102,7 @@ public class DownloadManager : Component
 
         try
         {
-            var request = new WebTransfer(new Uri(handler.url))
+            var request = new WebTransfer(WebAddress(handler.url))
             {
                 Headers = { ("Range", "bytes=0-") },
                 FragmentSize = 512 << 10,
@@ -120,6 +120,18 @@ public class DownloadManager : Component
             KRLoger.LogWarning(exception + handler.url);
             Report(handler, false);
         }
+    }
+
+    /// <summary>
+    /// The address of a download, which must be on the web: a bare path or a "file://" address would otherwise be
+    /// copied from this machine and reported as downloaded. Plain HTTP is only for this machine's own servers.
+    /// </summary>
+    private static Uri WebAddress(string url)
+    {
+        var address = new Uri(url);
+        return address is { Scheme: "https" } or { Scheme: "http", IsLoopback: true }
+            ? address
+            : throw new UriFormatException($"\"{url}\" is not a web address. ");
     }
 
     private void End(DownloadHandler handler, WebTransfer request)

@@ -14,14 +14,22 @@ public class TutorialStartText : BaseView
     public override void Init()
     {
         HotFixScriptName = "TutorialStartText";
-        customVariables.AddRange(
-            CustomVariable.Of("langId", langId),
-            CustomVariable.Of("Duration", duration),
-            CustomVariable.Of("HideDuration", hideduration),
-            CustomVariable.Of("StayDelay", stayDelay),
-            CustomVariable.Of("TextPref", textPref),
-            CustomVariable.Of("OriText", oriText),
-            CustomVariable.Of("Root", root));
+        Hand(CustomVariable.Of("langId", langId));
+        Hand(CustomVariable.Of("Duration", duration));
+        Hand(CustomVariable.Of("HideDuration", hideduration));
+        Hand(CustomVariable.Of("StayDelay", stayDelay));
+        Hand(CustomVariable.Of("TextPref", textPref));
+        Hand(CustomVariable.Of("OriText", oriText));
+        Hand(CustomVariable.Of("Root", root));
         base.Init();
+    }
+
+    /// <summary>
+    /// A view made before the scripts loaded is rebuilt with its list, which holds these already, and with none of the
+    /// fields above: the values handed over first are the scene's.
+    /// </summary>
+    private void Hand(CustomVariable variable)
+    {
+        if (!customVariables.Exists(held => held.name == variable.name)) customVariables.Add(variable);
     }
 }

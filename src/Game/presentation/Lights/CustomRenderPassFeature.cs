@@ -17,7 +17,8 @@ public class CustomRenderPassFeature : RendererFeature
     public override void Create()
     {
         settings.CustomRenderTexture?.Return();
-        settings.CustomRenderTexture = RenderTexture.Rent(c_textureSide, c_textureSide, Graphics.HighRangeFormat);
+        // Lamps light above white, at every quality level: eight bits a channel would clip their pools.
+        settings.CustomRenderTexture = RenderTexture.Rent(c_textureSide, c_textureSide, TextureFormat.HalfFloat);
         rtID = new RenderTarget(settings.CustomRenderTexture);
         Shader.Globals.Set(settings.TextureName, settings.CustomRenderTexture);
         testPass = new Custom2DLight(settings, rtID);
@@ -25,8 +26,6 @@ public class CustomRenderPassFeature : RendererFeature
 
     public override void AddPasses(CameraFrame frame)
     {
-        // In place, because materials may be holding the texture when the quality level changes.
-        settings.CustomRenderTexture!.ChangeFormat(Graphics.HighRangeFormat);
         testPass!.cameraTarget = frame.ColorTarget;
         frame.Enqueue(testPass);
     }

@@ -14,6 +14,7 @@ public sealed class VState_CameraOrtSizeLerp : VStateBase
     public float Time = 3f;
     public float Speed = 3f;
     private bool m_wasRefused;
+    private Action<bool>? m_onLerpEnd;
 
     public enum ETargetType { Target, Normal }
 
@@ -23,7 +24,8 @@ public sealed class VState_CameraOrtSizeLerp : VStateBase
 
     public override void OnUpdate(VStateMachine vsm)
     {
-        if (m_wasRefused) Request();
+        // Asking again only once the way is clear, so that waiting allocates nothing.
+        if (m_wasRefused && !CameraManager.Required.CameraOrthographicSize.IsLerping) Request();
     }
 
     public override JsonObject SerializeToJson() => new()
@@ -38,20 +40,23 @@ public sealed class VState_CameraOrtSizeLerp : VStateBase
     private void Request()
     {
         CameraOrthographicSize size = CameraManager.Required.CameraOrthographicSize;
+        Action<bool> onLerpEnd = m_onLerpEnd ??= OnLerpEnd;
         m_wasRefused = (TargetType, ParamType) switch
         {
-            (ETargetType.Target, EParamType.Time) => !size.LerpToTargetAtTime(TargetSize, Time, OnLerpEnd),
-            (ETargetType.Target, EParamType.Speed) => !size.LerpToTargetAtSpeed(TargetSize, Speed, OnLerpEnd),
-            (ETargetType.Normal, EParamType.Time) => !size.LerpToNormalAtTime(Time, OnLerpEnd),
-            (ETargetType.Normal, EParamType.Speed) => !size.LerpToNormalAtSpeed(Speed, OnLerpEnd),
+            (ETargetType.Target, EParamType.Time) => !size.LerpToTargetAtTime(TargetSize, Time, onLerpEnd),
+            (ETargetType.Target, EParamType.Speed) => !size.LerpToTargetAtSpeed(TargetSize, Speed, onLerpEnd),
+            (ETargetType.Normal, EParamType.Time) => !size.LerpToNormalAtTime(Time, onLerpEnd),
+            (ETargetType.Normal, EParamType.Speed) => !size.LerpToNormalAtSpeed(Speed, onLerpEnd),
             _ => false,
         };
     }
 
-    // The zoom in the way may be this state's own, from an earlier entry.
+    // Any end of a zoom that this state asked for completes it, that of an earlier entry's too, so that an entry
+    // refused by its own zoom does not start another once that one ends.
     private void OnLerpEnd(bool arrived)
     {
-        if (!m_wasRefused) Complete();
+        m_wasRefused = false;
+        Complete();
     }
 }
 

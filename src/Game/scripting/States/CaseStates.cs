@@ -47,7 +47,7 @@ public sealed class VState_ChangeMystery : VStateBase
 {
     public int case_index;
     public MysteryStatus status;
-    [CaseBaseShow] public BagCase_Mystery? case_Mystery;
+    [CaseBaseShow] public BagCase_Mystery case_Mystery = new();
 
     public override JsonObject SerializeToJson() => new()
     {
@@ -61,8 +61,8 @@ public sealed class VState_ChangeMystery : VStateBase
 public sealed class VState_CloseAndBeginNewMystery : VStateBase
 {
     public int case_index;
-    [CaseBaseShow] public BagCase_Mystery? case_Mystery;
-    [CaseBaseShow] public BagCase_Mystery? case_MysteryOld;
+    [CaseBaseShow] public BagCase_Mystery case_Mystery = new();
+    [CaseBaseShow] public BagCase_Mystery case_MysteryOld = new();
 
     public override JsonObject SerializeToJson() => new()
     {
@@ -76,7 +76,7 @@ public sealed class VState_CloseAndBeginNewMystery : VStateBase
 public sealed class VState_RefreshCaseMystery : VStateBase
 {
     public int case_index;
-    [CaseBaseShow] public BagCase_Mystery? case_Mystery;
+    [CaseBaseShow] public BagCase_Mystery case_Mystery = new();
 
     public override JsonObject SerializeToJson() =>
         new() { ["case_index"] = case_index, ["case_mystery"] = NodeJson.Mapped(case_Mystery) };
@@ -86,7 +86,7 @@ public sealed class VState_RefreshCaseMystery : VStateBase
 public sealed class VState_RefreshCaseProof : VStateBase
 {
     public int case_index;
-    [CaseBaseShow] public BagCase_Proof? case_Proof;
+    [CaseBaseShow] public BagCase_Proof case_Proof = new();
     public string? heheda;
 
     public override JsonObject SerializeToJson() =>

@@ -16,7 +16,7 @@ public sealed class VState_MiNIGame : VStateBase
     public ContentReference? GameAB;
     public bool OverPlayerToCanControl = true;
     public bool SwitchBGMOnFirstEnter;
-    public AudioCueInfo? EnterBGM;
+    public AudioCueInfo EnterBGM = new();
 
     public override JsonObject SerializeToJson() =>
         new JsonObject { ["isShopBlood"] = isShopBlood, ["preReduceHeal"] = preReduceHeal }

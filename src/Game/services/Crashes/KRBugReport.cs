@@ -32,10 +32,11 @@ public class KRBugReport : Component
 
     private static DeviceFacts Device => Application.Options.Device;
 
+    // A machine whose driver does not tell of its graphics memory has no line for it, rather than a false 0.
     private static string Header =>
         $"DeviceModel: {Device.Model}\nOperatingSystem: {Device.OperatingSystem}\nDeviceID: {Device.UniqueId}\n"
         + $"SystemMemorySize: {Device.SystemMemoryMegabytes}MB\n"
-        + $"GraphicsMemorySize: {Device.GraphicsMemoryMegabytes}MB\n\n";
+        + (Device.GraphicsMemoryMegabytes is { } graphics ? $"GraphicsMemorySize: {graphics}MB\n" : "") + "\n";
 
     public static void CreateInstance()
     {

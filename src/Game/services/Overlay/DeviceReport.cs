@@ -16,7 +16,11 @@ internal static class DeviceReport
         KRLoger.LogFormat("deviceModel:{0}", device.Model);
         KRLoger.LogFormat("processorCount:{0}", Environment.ProcessorCount);
         KRLoger.LogFormat("deviceUniqueIdentifier:{0}", device.UniqueId);
-        KRLoger.LogFormat("graphicsMemorySize:{0}", device.GraphicsMemoryMegabytes);
+        if (device.GraphicsMemoryMegabytes is { } graphicsMemory)
+        {
+            KRLoger.LogFormat("graphicsMemorySize:{0}", graphicsMemory);
+        }
+
         KRLoger.LogFormat("renderingThreadingMode:{0}", "MainThread");
         KRLoger.LogFormat("graphicsDeviceID:{0}", device.GraphicsId);
         KRLoger.LogFormat("graphicsDeviceVersion:{0}", device.GraphicsVersion);

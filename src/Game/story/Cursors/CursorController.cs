@@ -19,6 +19,7 @@ public sealed class CursorController : Component
     private Vector2 mousePosition;
     private float autoHideTimer;
     private bool shouldAutoHide;
+    private bool wasShown;
 
     public static CursorController Instance =>
         instance ?? throw new InvalidOperationException("CursorController实例为空，请先调用CreateInstance");
@@ -66,10 +67,11 @@ public sealed class CursorController : Component
 
         Vector2 mousePositionLastFrame = mousePosition;
         mousePosition = Mouse.Position;
-        if (mousePosition != mousePositionLastFrame) (autoHideTimer, shouldAutoHide) = (0f, false);
+        bool moved = mousePosition != mousePositionLastFrame;
+        if (moved) (autoHideTimer, shouldAutoHide) = (0f, false);
         else autoHideTimer += Time.UnscaledDelta;
         shouldAutoHide |= IsAutoHide && autoHideTimer > AutoHideDelay;
-        Cursor.IsVisible = IsVisible && !shouldAutoHide;
+        SetCursorVisibility(moved || Mouse.WasAnyPressed);
 
         // A way out for a player whom a script has left without a cursor.
         if (Keyboard.IsHeld(Key.A) && Keyboard.IsHeld(Key.S) && Keyboard.IsHeld(Key.D)) IsVisible = true;
@@ -78,6 +80,17 @@ public sealed class CursorController : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// Shows the cursor exactly when it may be shown, with one exception: the pad hides it on its own, and that lasts
+    /// until the mouse is used again. So the cursor is shown only when this wish is new or the mouse moves or clicks.
+    /// </summary>
+    private void SetCursorVisibility(bool mouseUsed)
+    {
+        bool shown = IsVisible && !shouldAutoHide;
+        if (!shown || mouseUsed || !wasShown) Cursor.IsVisible = shown;
+        wasShown = shown;
     }
 
     private void ApplyPicture()

@@ -1,3 +1,5 @@
+using Interaction;
+
 namespace Quillmere.World;
 
 /// <summary>
@@ -12,6 +14,10 @@ public class PushAndPullableDeviceController : Component
     [Stored] private PushAndPullableDeviceTrigger? m_topTrigger = null;
     [Stored] private PushAndPullableDeviceAirWall? m_leftAirWall = null;
     [Stored] private PushAndPullableDeviceAirWall? m_rightAirWall = null;
+
+#pragma warning disable CS0414 // Scenes set it, so it is stored; the box is grabbed and climbed through other blocks.
+    [Stored] private InteractionBlock? m_block = null;
+#pragma warning restore CS0414
     private int m_climbCount;
 
     public void ChangeClimbCount(bool isAdd) => m_climbCount += isAdd ? 1 : -1;

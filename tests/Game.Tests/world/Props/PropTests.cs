@@ -115,6 +115,18 @@ public class PropTests
     }
 
     [Fact]
+    public void A_trunks_device_keeps_the_block_that_its_scene_gives_it()
+    {
+        using var game = new HeadlessHost();
+        Scene scene = game.LoadScene("""
+            { "objects": [{ "name": "Trunk", "components": [{ "$type": "InteractionBlock" },
+              { "$type": "PushAndPullableDeviceController", "Enabled": false, "m_block": "#Trunk" }] }] }
+            """);
+        string stored = Json.ToText(StoredWriter.WriteScene(scene), indented: false);
+        Assert.Contains(""""m_block":"#Trunk"""", stored);
+    }
+
+    [Fact]
     public void A_crank_limits_each_step_starts_every_grip_afresh_and_ends_at_the_top()
     {
         using var game = new PropsGame();

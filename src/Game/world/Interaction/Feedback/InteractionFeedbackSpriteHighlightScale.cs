@@ -1,3 +1,5 @@
+using Quillmere.World;
+
 namespace Interaction;
 
 /// <summary>Brightens the interactable's renderers, by easing the "_Intensity" that their shaders read.</summary>
@@ -20,7 +22,9 @@ public class InteractionFeedbackSpriteHighlightScale : InteractionFeedbackBase
 
     public override void FeedbackStart()
     {
-        if (Block.EnableInteraction || IsPlayerNormal) EaseTo(m_settings.HightValue);
+        // The bubble's gate: a block that a script has switched off must not glow when the player comes back to
+        // normal in front of it. Without a player, the block's switch alone decides.
+        if (Block.EnableInteraction && (PlayerMain.Ins is null || IsPlayerNormal)) EaseTo(m_settings.HightValue);
     }
 
     public override void FeedbackFinish() => EaseTo(m_settings.LowValue);
