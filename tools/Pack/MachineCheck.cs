@@ -23,8 +23,15 @@ internal static class MachineCheck
     {
         foreach (VStateBase state in Reachable(machine))
         {
-            if (!Holds(state) || HandsBack(state)) continue;
-            if (FindStuck(state) is { } stuck)
+            if (!Holds(state)) continue;
+
+            // A state that has no way out is never left, so it never hands her back either.
+            if (state.Conds.Count == 0)
+            {
+                warnings.Add(new Finding(file, $"{state.Name}.Conds",
+                    "the player is held for good, since nothing leads on from here; add a VConds_OneSelf"));
+            }
+            else if (!HandsBack(state) && FindStuck(state) is { } stuck)
             {
                 warnings.Add(new Finding(file, $"{state.Name}.OverPlayerToCanControl",
                     $"the player is still held when {stuck}; set it on the last state of the conversation"));

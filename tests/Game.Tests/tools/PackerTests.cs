@@ -162,17 +162,20 @@ public sealed class PackerTests : IDisposable
     [InlineData(""" "OverPlayerToCanControl": true, """, "#Wait", null)]
     [InlineData("", "#Pause", null)]
     [InlineData("", "#Free", null)]
+    [InlineData(""" "OverPlayerToCanControl": true, """, "none", "Hello.Conds: the player is held for good")]
     public void A_conversation_that_can_end_with_the_player_held_is_warned_of(string flag, string next, string? warning)
     {
         Write("Words.asset.json", """
             { "$type": "LanguageList", "UIAboutDictionary": { "values": [{ "tag": "baker", "englishDetil": "Baker" }] } }
             """);
+        string target = next == "null" ? next : $"\"{next}\"";
+        string ways = next == "none" ? "" : $$"""{ "$type": "VConds_OneSelf", "TargetState": {{target}} }""";
         Write("Talk.machine.asset.json", $$"""
             { "$type": "VStateMachine", "InitState": "#Wait", "$assets": [
               { "$id": "Wait", "$type": "VState_Empty",
                 "Conds": [{ "$type": "VConds_NpcDialogEnter", "NpcUnitGoName": "Baker", "TargetState": "#Hello" }] },
               { "$id": "Hello", "$type": "VState_DialogNormalNew", {{flag}} "dialogItems": [{ "dialogTag": "baker" }],
-                "Conds": [{ "$type": "VConds_OneSelf", "TargetState": {{(next == "null" ? next : $"\"{next}\"")}} }] },
+                "Conds": [{{ways}}] },
               { "$id": "Pause", "$type": "VState_Empty",
                 "Conds": [{ "$type": "VConds_AtOnce", "TargetState": "#Bye" }] },
               { "$id": "Bye", "$type": "VState_DialogNormalNew", "OverPlayerToCanControl": true,
