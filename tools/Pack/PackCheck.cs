@@ -100,13 +100,15 @@ internal sealed class PackCheck
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
-                Fault(file.Source, exception as ContentException
-                    ?? new ContentException(file.Address, null, exception.Message, exception));
+                // A file that another needs is told of once, though both fail on it.
+                ContentException fault = exception as ContentException
+                    ?? new ContentException(file.Address, null, exception.Message, exception);
+                Fault(fault.File, fault);
             }
         }
     }
 
-    /// <summary>Starts the engine for reading, unless it runs already, as in a test, where it is left as it is.</summary>
+    /// <summary>Starts the engine for reading, unless it runs already (as in a test), when it is left as it is.</summary>
     private void Start(string dataFolder)
     {
         if (_isOwnStart || EngineLoop.IsRunning) return;
@@ -186,7 +188,7 @@ internal sealed class PackCheck
 
     private void Fault(string file, ContentException fault)
     {
-        if (_faulty.Add(file)) _faults.Add(fault);
+        if (_faulty.Add(file) && !_faults.Exists(known => known.Message == fault.Message)) _faults.Add(fault);
     }
 
     /// <summary>One library of files, and the hash of each by its address there.</summary>

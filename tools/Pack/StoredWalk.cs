@@ -3,7 +3,7 @@ using MainGame;
 
 namespace Quillmere.Pack;
 
-/// <summary>What a file asks of the others: a text by its tag, or an asset that a reference names and nothing loads.</summary>
+/// <summary>What a file asks of others: a text by its tag, or an asset that a reference names but leaves.</summary>
 internal enum AskKind
 {
     Text,
@@ -35,7 +35,7 @@ internal sealed class StoredWalk(bool isBuiltIn, AssetFile file, string source, 
         foreach (Transform child in node.Transform.Children) Tree(child.Owner);
     }
 
-    /// <summary>The file's own asset: its fields are named as in the file, and those of the assets in it by their ids.</summary>
+    /// <summary>The file's own asset. Its fields are named as in the file, and those of its inner assets by id.</summary>
     public void Asset(DataAsset asset)
     {
         _seen.Add(asset);
@@ -48,8 +48,8 @@ internal sealed class StoredWalk(bool isBuiltIn, AssetFile file, string source, 
         member.Type == typeof(string) && member.Info.DeclaringType != typeof(LanguageModel)
         && (member.Name == "tag" || member.Name.EndsWith("Tag", StringComparison.Ordinal));
 
-    private bool IsOwn(DataAsset asset) =>
-        asset.AssetKey is null || asset.AssetKey == file.Guid || asset.AssetKey.StartsWith(file.Guid + "[", StringComparison.Ordinal);
+    private bool IsOwn(DataAsset asset) => asset.AssetKey is null || asset.AssetKey == file.Guid
+        || asset.AssetKey.StartsWith(file.Guid + "[", StringComparison.Ordinal);
 
     private void Members(object target, string? path)
     {

@@ -20,7 +20,7 @@ public sealed class TalkButton : BaseViewModel
         Owner.RequireComponent<Button>().Clicked.AddListener(() => EventSystem.Current?.Select(null));
     }
 
-    /// <summary>Names the scene and the person whose id it is, since the id alone says nothing of where to look.</summary>
+    /// <summary>Names the scene and the person with the id, since the id alone says nothing of where to look.</summary>
     private static ContentException NotInCast(int id)
     {
         NPCUnit? unit = Stage.FindComponents<NPCUnit>().Find(unit => unit.NpcID == id);

@@ -110,7 +110,8 @@ public sealed class PackerTests : IDisposable
         ];
         List<ContentException> faults =
             [.. Assert.Throws<ContentFaultsException>(Pack).Faults.OrderBy(fault => fault.File, StringComparer.Ordinal)];
-        Assert.Equal(expected.Select(fault => (fault.File, fault.Field)), faults.Select(fault => (fault.File, fault.Field ?? "")));
+        Assert.Equal(
+            expected.Select(fault => (fault.File, fault.Field)), faults.Select(fault => (fault.File, fault.Field ?? "")));
         Assert.All(expected.Zip(faults), pair => Assert.Contains(pair.First.Problem, pair.Second.Message));
         Assert.False(File.Exists(_folder["pack/catalog"]));
     }
@@ -123,7 +124,8 @@ public sealed class PackerTests : IDisposable
             """);
         Write("Talk.machine.asset.json", """
             { "$type": "VStateMachine", "InitState": "#Hello", "$assets": [{ "$id": "Hello",
-              "$type": "VState_DialogNormalNew", "OverPlayerToCanControl": true, "dialogItems": [{ "dialogTag": "baker" }] }] }
+              "$type": "VState_DialogNormalNew", "OverPlayerToCanControl": true,
+              "dialogItems": [{ "dialogTag": "baker" }] }] }
             """);
         Write("Bare.skeleton.json", """{ "bones": [{ "name": "root" }], "skins": [{ "name": "small" }] }""");
         Write("Stage.scene.json", """
@@ -134,7 +136,10 @@ public sealed class PackerTests : IDisposable
         Write("Words.asset.json", """{ "$type": "LanguageList" }""");
         Write("Bare.skeleton.json", """{ "bones": [{ "name": "root" }] }""");
         Assert.Equal(
-            ["Stage.scene.json: objects[0].components[SkeletonRenderer]", "Talk.machine.asset.json: Hello.dialogItems[0].dialogTag"],
+            [
+                "Stage.scene.json: objects[0].components[SkeletonRenderer]",
+                "Talk.machine.asset.json: Hello.dialogItems[0].dialogTag",
+            ],
             Assert.Throws<ContentFaultsException>(Pack).Faults.Select(fault => $"{fault.File}: {fault.Field}")
                 .Order(StringComparer.Ordinal));
     }
