@@ -10,7 +10,8 @@ internal sealed class Kitchen(IAssetFiles files, string? cacheFolder)
     /// <summary>Stands, among a cooker's inputs, for the list of all sources.</summary>
     public const string Listing = "*";
 
-    private static readonly string s_codeRevision = string.Join(' ',
+    /// <summary>Changes with any code that cooking or reading may use.</summary>
+    public static readonly string CodeRevision = string.Join(' ',
         new[] { typeof(Kitchen), typeof(KRLaunchState), typeof(Asset) }.Select(type => type.Module.ModuleVersionId));
 
     private readonly Dictionary<string, AssetFile> _sources = files.Files.ToDictionary(file => file.Address);
@@ -50,7 +51,7 @@ internal sealed class Kitchen(IAssetFiles files, string? cacheFolder)
 
     private List<CookedFile> Cook(string address, Cooker cooker)
     {
-        string revision = cooker.Revision ?? s_codeRevision;
+        string revision = cooker.Revision ?? CodeRevision;
         string? path = cacheFolder is null ? null : Path.Combine(cacheFolder, AssetKeys.GuidOf(address));
         if (Recall(path) is { } kept && kept.Revision == revision
             && kept.Inputs.All(input => Fingerprint(input.Key) == input.Value))

@@ -18,7 +18,20 @@ public sealed class Packer(string sourceFolder, string packFolder)
 
     public IReadOnlyList<string> AddedFiles { get; init; } = [];
 
-    /// <summary>Writes nothing unless every source could be cooked. Returns a line that says what was done.</summary>
+    /// <summary>
+    /// A part of a pack, to try out: each file is still read as the game reads it, but the texts and assets that the
+    /// files name may be elsewhere.
+    /// </summary>
+    public bool IsPartial { get; init; }
+
+    /// <summary>What the last run found allowed but likely to be a mistake.</summary>
+    public IReadOnlyList<ContentException> Warnings { get; private set; } = [];
+
+    /// <summary>
+    /// Writes nothing unless every source could be cooked, and the game could read all that it made. Returns a line
+    /// that says what was done.
+    /// </summary>
+    /// <exception cref="ContentFaultsException">Some of what was cooked cannot be read.</exception>
     public string Run()
     {
         var kitchen = new Kitchen(new FolderFiles(sourceFolder), CacheFolder);
@@ -34,6 +47,9 @@ public sealed class Packer(string sourceFolder, string packFolder)
 
         ILookup<bool, CookedFile> isBuiltIn =
             files.ToLookup(file => file.Address.StartsWith(BuiltInPrefix, StringComparison.Ordinal));
+        Warnings = PackCheck.Run(
+            [.. isBuiltIn[true].Select(file => file with { Address = file.Address[BuiltInPrefix.Length..] })],
+            [.. isBuiltIn[false]], IsPartial, CacheFolder);
         if (BuiltInFolder is not null) WriteBuiltIn(BuiltInFolder, isBuiltIn[true]);
 
         using ECDsa key = PackKeys.ReadOrCreate(KeyFile);

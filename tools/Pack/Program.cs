@@ -25,14 +25,20 @@ command.SetAction(line =>
         CacheFolder = line.GetValue(cache),
         AddedFiles = [.. (line.GetValue(added) ?? []).Select(file => file.FullName)],
     };
+    // In these forms a build shows each as an error or a warning of its own.
     try
     {
         Console.WriteLine(packer.Run());
+        foreach (ContentException warning in packer.Warnings) Console.WriteLine($"Pack : warning : {warning.Message}");
         return 0;
+    }
+    catch (ContentFaultsException faults)
+    {
+        foreach (ContentException fault in faults.Faults) Console.Error.WriteLine($"Pack : error : {fault.Message}");
+        return 1;
     }
     catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
     {
-        // In this form a build shows it as an error of its own.
         Console.Error.WriteLine($"Pack : error : {exception.Message}");
         return 1;
     }

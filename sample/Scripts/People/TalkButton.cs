@@ -10,7 +10,7 @@ public sealed class TalkButton : BaseViewModel
     {
         // The panel has written "NPC : id" on the hidden label.
         int id = int.Parse(Child<Label>("Text").Text.Split(':')[^1], CultureInfo.InvariantCulture);
-        Person person = Person.WithId(id) ?? throw new InvalidOperationException($"Nobody of the cast has the id {id}.");
+        Person person = Person.WithId(id) ?? throw NotInCast(id);
         Owner.Name = "Talk to " + person.Name;
         Child<Image>("Icon").Color = person.Accent;
         Child<MainGame.LanguageContent>("Name").textTag = person.Name;
@@ -18,6 +18,14 @@ public sealed class TalkButton : BaseViewModel
 
         // Left selected, the button would answer to Enter during the talk.
         Owner.RequireComponent<Button>().Clicked.AddListener(() => EventSystem.Current?.Select(null));
+    }
+
+    /// <summary>Names the scene and the person with the id, since the id alone says nothing of where to look.</summary>
+    private static ContentException NotInCast(int id)
+    {
+        NPCUnit? unit = Stage.FindComponents<NPCUnit>().Find(unit => unit.NpcID == id);
+        return new ContentException(Stage.ActiveScene.Name, $"{unit?.Transform.Path}:NPCUnit.m_npcID",
+            $"nobody of the cast has the id {id}: give the person a row in the cast, or the id of one");
     }
 
     public void Update()

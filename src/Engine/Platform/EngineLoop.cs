@@ -79,6 +79,9 @@ public static class EngineLoop
         StoredSettings.Save();
     }
 
+    /// <summary>Whether the engine has been started on this thread, and not stopped since.</summary>
+    public static bool IsRunning => SynchronizationContext.Current is MainThread;
+
     public static void Stop()
     {
         Callbacks.Run(Callback.OnQuit);

@@ -115,6 +115,8 @@ public sealed class SkeletonFileTests : IDisposable
 
     [Theory]
     [InlineData("\"skeleton\"", "\"ik\"", "ik: \"ik\" is not supported")]
+    [InlineData("\"scale\": 1", "\"scael\": 1", "skeleton.scael: \"scael\" is not supported")]
+    [InlineData("\"path\": \"square\"", "\"path\": \"trimmed\"", "flag.cloth.path: the atlas picture was trimmed")]
     [InlineData("\"translate\"", "\"shear\"", "animations.Wave.bones.tip.shear: \"shear\" is not supported")]
     [InlineData("\"mesh\"", "\"path\"", "flag.cloth.type: \"path\" attachments are not supported")]
     [InlineData("\"parent\": \"root\"", "\"parent\": \"tip\"", "bones[tip].parent: there is no earlier bone")]

@@ -23,7 +23,7 @@ public class LocaleTests
         // The catalog has the hash of every file, and is signed anew unless the old signature holds for it.
         AssertSameEverywhere(() =>
         {
-            new Packer(folder["sources"], folder["pack"]) { KeyFile = folder["key"] }.Run();
+            new Packer(folder["sources"], folder["pack"]) { KeyFile = folder["key"], IsPartial = true }.Run();
             return [Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(folder["pack/catalog"])))];
         });
     }

@@ -167,7 +167,12 @@ public class SampleRunnerTests
     {
         using var folder = new TemporaryFolder();
         AtomicFile.WriteBytes(folder["sources/BuiltIn/Baker.machine.asset.json"], Encoding.UTF8.GetBytes(machine));
-        new Packer(folder["sources"], folder["pack"]) { KeyFile = folder["key"], BuiltInFolder = folder["out"] }.Run();
+        new Packer(folder["sources"], folder["pack"])
+        {
+            KeyFile = folder["key"],
+            BuiltInFolder = folder["out"],
+            IsPartial = true,
+        }.Run();
         return File.ReadAllText(folder["out/Baker.json"]);
     }
 

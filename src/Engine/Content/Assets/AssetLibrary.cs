@@ -69,6 +69,28 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
     }
 
     /// <summary>
+    /// The files of this library that a loaded one needs, and those that they need in turn, so that a tool can tell
+    /// when what it learnt from reading the file may have changed.
+    /// </summary>
+    public IReadOnlyCollection<string> DependenciesOf(string key)
+    {
+        HashSet<string> found = [];
+        if (Index.Find(key, typeof(EngineObject)) is not var (file, _) || !_imports.TryGetValue(file, out var first))
+        {
+            return found;
+        }
+
+        Stack<AssetImport> unvisited = new(first.Dependencies);
+        while (unvisited.TryPop(out AssetImport? import))
+        {
+            if (!found.Add(import.File.Address)) continue;
+            foreach (AssetImport dependency in import.Dependencies) unvisited.Push(dependency);
+        }
+
+        return found;
+    }
+
+    /// <summary>
     /// Destroys what nothing in use leads to. Counting alone would never free files that form a cycle.
     /// </summary>
     internal void UnloadUnused()

@@ -14,7 +14,8 @@ public sealed class SceneAsset : Asset
     /// <summary>Whether any of its objects is left, in the scene or kept across loads, to need its assets.</summary>
     internal bool HasLiveObjects => _read.Exists(node => node.Owner.IsAlive());
 
-    internal List<StageObject> ReadObjects()
+    /// <summary>Reads fresh objects, in no scene and not yet awake, as <see cref="Stage.Load"/> does first.</summary>
+    public List<StageObject> ReadObjects()
     {
         List<StageObject> roots = TreeReader.ReadScene(_import, _json);
         _read.RemoveAll(node => !node.Owner.IsAlive());

@@ -31,6 +31,14 @@ internal readonly struct AttachmentReader(RigReader rig, Entry entry, int bone)
     {
         entry.Only("type", "name", "path", "color", "uvs", "triangles", "vertices", "hull", "edges", "width", "height");
         PagePicture region = FindRegion(name);
+
+        // A mesh's coordinates are shares of the whole picture, and most of a trimmed one is not on the page.
+        if (region.Kept != new Rect(0f, 0f, 1f, 1f))
+        {
+            throw entry.Error(entry["path"] is null ? null : "path",
+                "the atlas picture was trimmed, so a mesh cannot use it: give its part a data-frame");
+        }
+
         float[] uvs = entry.Numbers("uvs");
         if (uvs.Length % 2 != 0) throw entry.Error("uvs", "expected pairs of numbers");
 

@@ -28,7 +28,7 @@ internal sealed class RigReader
     {
         Entry file = new Entry(import, import.ReadJson())
             .Only("skeleton", "bones", "slots", "skins", "events", "animations");
-        var reader = new RigReader(import, file.Child("skeleton"));
+        var reader = new RigReader(import, file.Child("skeleton").Only("scale", "mix", "atlas"));
         Rig rig = reader.ReadRig(file);
         atlas = reader._atlas;
         return rig;
