@@ -81,6 +81,25 @@ public class ContentSystemTests
         Assert.True(reader.Page!.IsDestroyed);
     }
 
+    [Fact]
+    public void Operations_files_read_and_scenes_loaded_count_as_loads_and_a_file_read_already_does_not()
+    {
+        using var game = new HeadlessHost();
+        game.ContentFiles["One.asset.json"] = """{ "$type": "Page" }""";
+        game.ContentFiles["Study.scene.json"] = """{ "objects": [] }""";
+        int before = ContentSystem.LoadCount;
+
+        ContentHandle<Page> load = ContentSystem.Load<Page>("One");
+        Assert.True(ContentSystem.IsLoading);
+        game.Step();
+        Assert.Equal((false, 2), (ContentSystem.IsLoading, ContentSystem.LoadCount - before));
+
+        Assert.Same(load.Result, ContentSystem.Load<Page>("One").WaitForCompletion());
+        Assert.Equal(3, ContentSystem.LoadCount - before);
+        ContentSystem.LoadScene("Study").WaitForCompletion();
+        Assert.Equal(6, ContentSystem.LoadCount - before);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(200)]

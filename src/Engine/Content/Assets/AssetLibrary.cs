@@ -116,6 +116,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
                 : throw new ContentException(file.Address, null, "the file would contain itself");
         }
 
+        ContentSystem.CountLoad();
         int first = _importedTogether.Count;
         AssetImport import = _imports[file] = new AssetImport(this, file);
         _importedTogether.Add(file);
