@@ -82,7 +82,7 @@ public class ContentSystemTests
     }
 
     [Fact]
-    public void Operations_files_read_and_scenes_loaded_count_as_loads_and_a_file_read_already_does_not()
+    public void Operations_files_scenes_and_the_system_font_count_as_loads_but_a_file_read_already_does_not()
     {
         using var game = new HeadlessHost();
         game.ContentFiles["One.asset.json"] = """{ "$type": "Page" }""";
@@ -98,6 +98,8 @@ public class ContentSystemTests
         Assert.Equal(3, ContentSystem.LoadCount - before);
         ContentSystem.LoadScene("Study").WaitForCompletion();
         Assert.Equal(6, ContentSystem.LoadCount - before);
+        _ = Font.Default.Ascent + Font.Default.Descent;
+        Assert.Equal(7, ContentSystem.LoadCount - before);
     }
 
     [Theory]
