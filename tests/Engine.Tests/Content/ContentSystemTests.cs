@@ -60,6 +60,22 @@ public class ContentSystemTests
     }
 
     [Fact]
+    public void Freeing_what_is_unused_leaves_no_garbage()
+    {
+        using var game = new HeadlessHost();
+        game.ContentFiles["One.asset.json"] = """{ "$type": "Page", "Next": "Two" }""";
+        game.ContentFiles["Two.asset.json"] = """{ "$type": "Page", "Next": "One" }""";
+        game.ContentFiles["Three.asset.json"] = """{ "$type": "Page" }""";
+        ContentHandle<Page> held = ContentSystem.Load<Page>("One"), dropped = ContentSystem.Load<Page>("Three");
+        game.Step();
+        Page three = dropped.Result!;
+        dropped.Release();
+
+        Assert.Equal(0, Garbage.Of(ContentSystem.UnloadUnused));
+        Assert.True(three.IsDestroyed && held.Result!.Next.IsAlive());
+    }
+
+    [Fact]
     public void A_scenes_assets_go_with_the_last_of_its_objects()
     {
         using var game = new HeadlessHost();
