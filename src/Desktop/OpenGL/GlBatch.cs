@@ -8,8 +8,9 @@ namespace Quillmere.Desktop;
 /// </summary>
 internal sealed class GlBatch
 {
-    private readonly List<Vertex> _vertices = [];
-    private readonly List<int> _indices = [];
+    // Of the size that the batcher sends, so that a batch grows in play only for a mesh larger than that.
+    private readonly List<Vertex> _vertices = new(Batcher.VerticesPerCall);
+    private readonly List<int> _indices = new(Batcher.IndicesPerCall);
     private readonly List<Vector4> _numbers = [];
     private readonly List<int> _textures = [];
 

@@ -20,6 +20,36 @@ public sealed class DrawingTests
         shot.GetPixel(60, 4).ShouldBe(new Color(1f, 0.5f, 0.5f));
     }
 
+    [Fact]
+    public void A_call_as_large_as_the_batcher_sends_is_handed_to_the_driver_without_garbage()
+    {
+        using var game = new OpenGlHost();
+        IGraphicsDevice device = game.Window.Graphics;
+        ShaderValue[] values = new ShaderValue[Shader.Default.Parameters.Count];
+        Vertex[] vertices = new Vertex[Batcher.VerticesPerCall];
+        int[] indices = new int[Batcher.IndicesPerCall];
+        uint[] pixel = new uint[1];
+
+        Draw(device, 3, 3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Draw(device, vertices.Length, indices.Length);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Each draw waits, so that the one batch in use comes back and is taken again.
+        void Draw(IGraphicsDevice device, int vertexCount, int indexCount)
+        {
+            device.Draw(new DrawCall
+            {
+                Program = Shader.Default.Passes[0].Program,
+                Values = values,
+                State = new DrawState { Viewport = new PixelRect(0, 0, 64, 64) },
+                Vertices = vertices.AsSpan(0, vertexCount),
+                Indices = indices.AsSpan(0, indexCount),
+            });
+            device.Read(new PixelRect(0, 0, 1, 1), pixel);
+        }
+    }
+
     [Theory]
     [InlineData("Alpha", 0.5f)]
     [InlineData("Additive", 0.7f)]
