@@ -21,7 +21,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void A_call_as_large_as_the_batcher_sends_is_handed_to_the_driver_without_garbage()
+    public void Calls_as_large_as_the_batcher_sends_go_to_the_driver_without_garbage_however_far_it_is_behind()
     {
         using var game = new OpenGlHost();
         IGraphicsDevice device = game.Window.Graphics;
@@ -29,25 +29,24 @@ public sealed class DrawingTests
         Vertex[] vertices = new Vertex[Batcher.VerticesPerCall];
         int[] indices = new int[Batcher.IndicesPerCall];
         uint[] pixel = new uint[1];
+        Draw(3, 3);
+        device.Read(new PixelRect(0, 0, 1, 1), pixel);
 
-        Draw(device, 3, 3);
+        // More than the thread can keep up with, so that the engine runs out of spare batches and waits.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Draw(device, vertices.Length, indices.Length);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 0; i < 40; i++) Draw(vertices.Length, indices.Length);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        device.Read(new PixelRect(0, 0, 1, 1), pixel);
+        Assert.Equal(0, garbage);
 
-        // Each draw waits, so that the one batch in use comes back and is taken again.
-        void Draw(IGraphicsDevice device, int vertexCount, int indexCount)
+        void Draw(int vertexCount, int indexCount) => device.Draw(new DrawCall
         {
-            device.Draw(new DrawCall
-            {
-                Program = Shader.Default.Passes[0].Program,
-                Values = values,
-                State = new DrawState { Viewport = new PixelRect(0, 0, 64, 64) },
-                Vertices = vertices.AsSpan(0, vertexCount),
-                Indices = indices.AsSpan(0, indexCount),
-            });
-            device.Read(new PixelRect(0, 0, 1, 1), pixel);
-        }
+            Program = Shader.Default.Passes[0].Program,
+            Values = values,
+            State = new DrawState { Viewport = new PixelRect(0, 0, 64, 64) },
+            Vertices = vertices.AsSpan(0, vertexCount),
+            Indices = indices.AsSpan(0, indexCount),
+        });
     }
 
     [Theory]
