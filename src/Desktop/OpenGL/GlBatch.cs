@@ -8,10 +8,14 @@ namespace Quillmere.Desktop;
 /// </summary>
 internal sealed class GlBatch
 {
-    private readonly List<Vertex> _vertices = [];
-    private readonly List<int> _indices = [];
-    private readonly List<Vector4> _numbers = [];
-    private readonly List<int> _textures = [];
+    private const int UsualParameters = 16;
+
+    // Of the size that the batcher sends, so that a batch grows in play only for a mesh larger than that, or for a
+    // shader with more parameters than most.
+    private readonly List<Vertex> _vertices = new(Batcher.VerticesPerCall);
+    private readonly List<int> _indices = new(Batcher.IndicesPerCall);
+    private readonly List<Vector4> _numbers = new(UsualParameters);
+    private readonly List<int> _textures = new(UsualParameters);
 
     public int Program { get; private set; }
 

@@ -17,10 +17,9 @@ public sealed unsafe class GlGraphics : IGraphicsDevice, IDisposable
     private const int MostBatches = 16;
 
     private readonly GlThread<Order> _thread;
-    private readonly List<GlBatch> _spareBatches = [];
+    private readonly List<GlBatch> _spareBatches = [.. Enumerable.Range(0, MostBatches).Select(_ => new GlBatch())];
     private readonly nint _window;
     private GlDevice _device = null!;
-    private int _batchesMade;
     private long _shown;
     private IComputeDevice? _compute;
     private bool _isComputeKnown;
@@ -226,20 +225,14 @@ public sealed unsafe class GlGraphics : IGraphicsDevice, IDisposable
     }
 
     /// <summary>
-    /// A spare batch with room enough, so that each grows only until there are enough of every size. While the thread
-    /// is this far behind, the engine waits for one to come back rather than make more.
+    /// A spare batch with room enough, so that each grows only until there are enough of every size. They are all made
+    /// at the start, so that none is made in play; while the thread is this far behind, the engine waits for one.
     /// </summary>
     private GlBatch TakeBatch(int vertices)
     {
         lock (_spareBatches)
         {
-            while (_spareBatches.Count == 0 && _batchesMade == MostBatches) Monitor.Wait(_spareBatches);
-            if (_spareBatches.Count == 0)
-            {
-                _batchesMade++;
-                return new GlBatch();
-            }
-
+            while (_spareBatches.Count == 0) Monitor.Wait(_spareBatches);
             int chosen = _spareBatches.Count - 1;
             while (chosen > 0 && !_spareBatches[chosen].HasRoomFor(vertices)) chosen--;
             GlBatch batch = _spareBatches[chosen];

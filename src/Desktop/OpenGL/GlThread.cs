@@ -13,7 +13,8 @@ internal sealed class GlThread<TOrder> : IDisposable where TOrder : struct
     private const int MostWaiting = 1024;
 
     private readonly object _gate = new();
-    private readonly Queue<TOrder> _orders = [];
+    // As large as it may ever need to be, so that it never grows in play.
+    private readonly Queue<TOrder> _orders = new(MostWaiting);
     private readonly Queue<(long Order, Exception Failure)> _failures = [];
     private readonly Action<TOrder> _carryOut;
     private readonly Thread _thread;

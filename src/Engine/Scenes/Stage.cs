@@ -16,6 +16,7 @@ public static class Stage
     /// <summary>Replaces the active scene at once. A scene that cannot be read throws, and the old one stays.</summary>
     public static Scene Load(SceneAsset asset)
     {
+        ContentSystem.CountLoad();
         List<StageObject> roots = asset.ReadObjects();
         Scene former = ActiveScene, scene = s_active = new Scene(asset.Name);
         former.DestroyObjects();

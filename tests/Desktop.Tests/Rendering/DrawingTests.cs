@@ -20,6 +20,35 @@ public sealed class DrawingTests
         shot.GetPixel(60, 4).ShouldBe(new Color(1f, 0.5f, 0.5f));
     }
 
+    [Fact]
+    public void Calls_as_large_as_the_batcher_sends_go_to_the_driver_without_garbage_however_far_it_is_behind()
+    {
+        using var game = new OpenGlHost();
+        IGraphicsDevice device = game.Window.Graphics;
+        ShaderValue[] values = new ShaderValue[Shader.Default.Parameters.Count];
+        Vertex[] vertices = new Vertex[Batcher.VerticesPerCall];
+        int[] indices = new int[Batcher.IndicesPerCall];
+        uint[] pixel = new uint[1];
+        Draw(3, 3);
+        device.Read(new PixelRect(0, 0, 1, 1), pixel);
+
+        // More than the thread can keep up with, so that the engine runs out of spare batches and waits.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++) Draw(vertices.Length, indices.Length);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        device.Read(new PixelRect(0, 0, 1, 1), pixel);
+        Assert.Equal(0, garbage);
+
+        void Draw(int vertexCount, int indexCount) => device.Draw(new DrawCall
+        {
+            Program = Shader.Default.Passes[0].Program,
+            Values = values,
+            State = new DrawState { Viewport = new PixelRect(0, 0, 64, 64) },
+            Vertices = vertices.AsSpan(0, vertexCount),
+            Indices = indices.AsSpan(0, indexCount),
+        });
+    }
+
     [Theory]
     [InlineData("Alpha", 0.5f)]
     [InlineData("Additive", 0.7f)]

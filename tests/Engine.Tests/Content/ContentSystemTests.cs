@@ -60,6 +60,22 @@ public class ContentSystemTests
     }
 
     [Fact]
+    public void Freeing_what_is_unused_leaves_no_garbage()
+    {
+        using var game = new HeadlessHost();
+        game.ContentFiles["One.asset.json"] = """{ "$type": "Page", "Next": "Two" }""";
+        game.ContentFiles["Two.asset.json"] = """{ "$type": "Page", "Next": "One" }""";
+        game.ContentFiles["Three.asset.json"] = """{ "$type": "Page" }""";
+        ContentHandle<Page> held = ContentSystem.Load<Page>("One"), dropped = ContentSystem.Load<Page>("Three");
+        game.Step();
+        Page three = dropped.Result!;
+        dropped.Release();
+
+        Assert.Equal(0, Garbage.Of(ContentSystem.UnloadUnused));
+        Assert.True(three.IsDestroyed && held.Result!.Next.IsAlive());
+    }
+
+    [Fact]
     public void A_scenes_assets_go_with_the_last_of_its_objects()
     {
         using var game = new HeadlessHost();
@@ -79,6 +95,27 @@ public class ContentSystemTests
         ContentSystem.LoadScene("Empty");
         game.Step();
         Assert.True(reader.Page!.IsDestroyed);
+    }
+
+    [Fact]
+    public void Operations_files_scenes_and_the_system_font_count_as_loads_but_a_file_read_already_does_not()
+    {
+        using var game = new HeadlessHost();
+        game.ContentFiles["One.asset.json"] = """{ "$type": "Page" }""";
+        game.ContentFiles["Study.scene.json"] = """{ "objects": [] }""";
+        int before = ContentSystem.LoadCount;
+
+        ContentHandle<Page> load = ContentSystem.Load<Page>("One");
+        Assert.True(ContentSystem.IsLoading);
+        game.Step();
+        Assert.Equal((false, 2), (ContentSystem.IsLoading, ContentSystem.LoadCount - before));
+
+        Assert.Same(load.Result, ContentSystem.Load<Page>("One").WaitForCompletion());
+        Assert.Equal(3, ContentSystem.LoadCount - before);
+        ContentSystem.LoadScene("Study").WaitForCompletion();
+        Assert.Equal(6, ContentSystem.LoadCount - before);
+        _ = Font.Default.Ascent + Font.Default.Descent;
+        Assert.Equal(7, ContentSystem.LoadCount - before);
     }
 
     [Theory]

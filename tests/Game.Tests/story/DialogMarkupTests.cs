@@ -28,9 +28,14 @@ public sealed class DialogMarkupTests
     [InlineData("a^,", 1.45f)]
     [InlineData("a@b&", 1.15f)]
     [InlineData("a<bcd", 0.4f)]
-    public void The_play_time_is_estimated(string line, float seconds) => Assert.Equal(seconds,
-        TextEffectUtil.DurationOfText(line, gap: 0.1f, fade: 0.4f, Delays, [new(',', 0.25f)], '@', 0.5f, '&', 1f),
-        tolerance: 0.0001f);
+    public void The_play_time_is_estimated_without_garbage(string line, float seconds)
+    {
+        List<SymbolTimePair> delays = Delays, punctuations = [new(',', 0.25f)];
+        float estimate = 0f;
+        Assert.Equal(0, Garbage.Of(() => estimate =
+            TextEffectUtil.DurationOfText(line, gap: 0.1f, fade: 0.4f, delays, punctuations, '@', 0.5f, '&', 1f)));
+        Assert.Equal(seconds, estimate, tolerance: 0.0001f);
+    }
 
     [Fact]
     public void Stripping_leaves_rich_text_and_punctuation() => Assert.Equal("<b>key</b>, gone",

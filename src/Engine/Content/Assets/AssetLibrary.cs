@@ -10,6 +10,9 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
 
     private readonly Dictionary<AssetFile, AssetImport> _imports = [];
     private readonly List<AssetFile> _importedTogether = [];
+    private readonly HashSet<AssetImport> _needed = [];
+    private readonly Stack<AssetImport> _unvisited = [];
+    private readonly List<AssetFile> _unneeded = [];
 
     /// <summary>The resources that lie beside the program.</summary>
     public static AssetLibrary BuiltIn => s_builtIn ??= new AssetLibrary(Application.Options.BuiltInFiles);
@@ -95,15 +98,27 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
     /// </summary>
     internal void UnloadUnused()
     {
-        HashSet<AssetImport> needed = [];
-        Stack<AssetImport> unvisited = new(_imports.Values.Where(import => import.IsInUse));
-        while (unvisited.TryPop(out AssetImport? import))
+        // It runs a frame after any release, in play, so it keeps its sets from one time to the next.
+        _needed.Clear();
+        foreach (AssetImport import in _imports.Values)
         {
-            if (!needed.Add(import)) continue;
-            foreach (AssetImport dependency in import.Dependencies) unvisited.Push(dependency);
+            if (import.IsInUse) _unvisited.Push(import);
         }
 
-        foreach (AssetImport import in _imports.Values.Except(needed).ToList()) Unload(import.File);
+        while (_unvisited.TryPop(out AssetImport? import))
+        {
+            if (!_needed.Add(import)) continue;
+            foreach (AssetImport dependency in import.Dependencies) _unvisited.Push(dependency);
+        }
+
+        foreach (AssetImport import in _imports.Values)
+        {
+            if (!_needed.Contains(import)) _unneeded.Add(import.File);
+        }
+
+        foreach (AssetFile file in _unneeded) Unload(file);
+        _unneeded.Clear();
+        _needed.Clear();
     }
 
     internal void UnloadAll()
@@ -138,6 +153,7 @@ public sealed class AssetLibrary(IAssetFiles files, AssetLibrary? fallback = nul
                 : throw new ContentException(file.Address, null, "the file would contain itself");
         }
 
+        ContentSystem.CountLoad();
         int first = _importedTogether.Count;
         AssetImport import = _imports[file] = new AssetImport(this, file);
         _importedTogether.Add(file);

@@ -22,6 +22,14 @@ public static class ContentSystem
     /// <summary>The catalogs in use; none before the system is initialised.</summary>
     public static IReadOnlyList<ContentLocator> Locators => s_locator is null ? [] : [s_locator];
 
+    /// <summary>
+    /// How many loads have begun: content operations, files read and scenes put on the stage. A frame in which it
+    /// moves, or which begins while an operation is running, is spent loading rather than playing.
+    /// </summary>
+    public static int LoadCount { get; private set; }
+
+    public static bool IsLoading => s_running.Count > 0;
+
     /// <summary>How many handles hold an asset, and have yet to be released.</summary>
     public static int HandleCount => s_libraries.Sum(library => library.UseCount);
 
@@ -118,6 +126,8 @@ public static class ContentSystem
 
     internal static void UnloadUnusedSoon() => s_shouldUnload = true;
 
+    internal static void CountLoad() => LoadCount++;
+
     internal static void Forget(ContentHandle handle) => s_running.Remove(handle);
 
     internal static void Update()
@@ -136,6 +146,7 @@ public static class ContentSystem
     {
         var started = new ContentHandle<T>(handle => AllSteps(handle).Select(Paced));
         s_running.Add(started);
+        CountLoad();
         return started;
 
         IEnumerable<Task?> AllSteps(ContentHandle<T> handle)

@@ -6,12 +6,16 @@ namespace Quillmere.Rendering;
 /// </summary>
 public sealed class Batcher
 {
-    private const int VerticesPerCall = 4096;
+    /// <summary>How many vertices it gathers at most before it sends them, unless one mesh alone holds more.</summary>
+    public const int VerticesPerCall = 4096;
+
+    /// <summary>The indices that go with <see cref="VerticesPerCall"/>.</summary>
+    public const int IndicesPerCall = VerticesPerCall * 3;
 
     private readonly Stack<PixelRect> _outerClips = [];
     private readonly Mesh _quad = new();
     private Vertex[] _vertices = new Vertex[VerticesPerCall];
-    private int[] _indices = new int[VerticesPerCall * 3];
+    private int[] _indices = new int[IndicesPerCall];
     private ShaderValue[] _values = new ShaderValue[16];
     private int _vertexCount;
     private int _indexCount;

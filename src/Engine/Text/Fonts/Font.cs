@@ -33,6 +33,7 @@ public sealed class Font : Asset
     private static Typeface? OpenSystemFace()
     {
         string problem = "No font with Chinese glyphs is installed";
+        ContentSystem.CountLoad();
         try
         {
             if (Application.Options.SystemFontFile is { } path) return new(File.ReadAllBytes(path), isTrusted: true);

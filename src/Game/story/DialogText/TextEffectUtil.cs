@@ -63,8 +63,16 @@ public static class TextEffectUtil
         return text.ToString();
     }
 
-    public static (bool Found, SymbolTimePair? Pair) InList(char c, List<SymbolTimePair> list) =>
-        list.Find(pair => pair.symbol == c) is { } found ? (true, found) : (false, null);
+    /// <summary>Asked for every character that is typed, so it searches without a delegate.</summary>
+    public static (bool Found, SymbolTimePair? Pair) InList(char c, List<SymbolTimePair> list)
+    {
+        foreach (SymbolTimePair pair in list)
+        {
+            if (pair.symbol == c) return (true, pair);
+        }
+
+        return (false, null);
+    }
 
     public static (bool Found, SymbolTimePair? Pair) InList(string? s, List<SymbolTimePair> list) =>
         s is [char c] ? InList(c, list) : (false, null);
