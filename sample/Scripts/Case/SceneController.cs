@@ -8,10 +8,14 @@ namespace HotFix_Project;
 public static class SceneController
 {
     private const float SecondsToSettle = 0.4f;
+    private const float StillSpeed = 0.05f;
 
     private static bool s_isLeaving;
 
-    /// <summary>From the start of a change until the new scene is in full view.</summary>
+    /// <summary>
+    /// From the start of a change until the new scene has been in full view for a moment, with the player standing
+    /// still. Meanwhile taps do nothing, so that the clicks of a hurried player do not send him back out of the door.
+    /// </summary>
     public static bool IsChanging { get; private set; }
 
     /// <summary>Fades to another scene, with the player at the object that is its entry, if one is named.</summary>
@@ -28,7 +32,10 @@ public static class SceneController
             Stage.SceneLoaded -= Enter;
             s_isLeaving = false;
             yield return Wait.Seconds(SecondsToSettle);
-            yield return UIController.Fade(toBlack: false);
+            yield return UIController.Fade(toBlack: false, holdsClicks: true);
+            Deadline shown = Deadline.In(PressGuard.Seconds, unscaled: true);
+            while (!s_isLeaving && !(shown.HasPassed && StandsStill())) yield return null;
+            if (!s_isLeaving) UIController.ReleaseClicks();
             IsChanging = s_isLeaving;
         }
 
@@ -40,6 +47,9 @@ public static class SceneController
             PlayerMain.Required.Transform.Position = place.Transform.Position;
         }
     }
+
+    private static bool StandsStill() =>
+        PlayerMain.Ins is not { } player || player.Basic.Rigidbody.Velocity.Length() < StillSpeed;
 
     /// <summary>Opens a scene of the pack, by its address or by its name in the folder "Scenes".</summary>
     public static IEnumerator Open(string scene)
