@@ -13,8 +13,9 @@ public static class SceneController
     private static bool s_isLeaving;
 
     /// <summary>
-    /// From the start of a change until the new scene has been in full view for a moment, with the player standing
-    /// still. Meanwhile taps do nothing, so that the clicks of a hurried player do not send him back out of the door.
+    /// From the start of a change until the new scene has been in full view, with the player standing still, for a
+    /// moment without a press. Meanwhile taps do nothing, so that the clicks of a hurried player do not send him back
+    /// out of the door he came in by.
     /// </summary>
     public static bool IsChanging { get; private set; }
 
@@ -33,8 +34,13 @@ public static class SceneController
             s_isLeaving = false;
             yield return Wait.Seconds(SecondsToSettle);
             yield return UIController.Fade(toBlack: false, holdsClicks: true);
-            Deadline shown = Deadline.In(PressGuard.Seconds, unscaled: true);
-            while (!s_isLeaving && !(shown.HasPassed && StandsStill())) yield return null;
+            Deadline calm = Deadline.In(PressGuard.Seconds, unscaled: true);
+            while (!s_isLeaving && !(calm.HasPassed && StandsStill()))
+            {
+                if (IsPressed()) calm = Deadline.In(PressGuard.Seconds, unscaled: true);
+                yield return null;
+            }
+
             if (!s_isLeaving) UIController.ReleaseClicks();
             IsChanging = s_isLeaving;
         }
@@ -46,6 +52,16 @@ public static class SceneController
 
             PlayerMain.Required.Transform.Position = place.Transform.Position;
         }
+    }
+
+    private static bool IsPressed()
+    {
+        foreach (Finger finger in Fingers.All)
+        {
+            if (finger.WasPressed) return true;
+        }
+
+        return Keyboard.WasAnyPressed;
     }
 
     private static bool StandsStill() =>
