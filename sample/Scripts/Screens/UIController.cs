@@ -51,7 +51,7 @@ public static class UIController
         card.SetActive(true);
         card.Transform.LocalScale = new Vector3(0.6f);
         card.Transform.TweenLocalScale(Vector3.One, 0.3f).WithEase(Ease.OutBack);
-        APPAudioPlayer.Instance!.PlayCueUIAudioEffect("proof");
+        Sting.Play("proof");
     }
 
     /// <summary>
