@@ -35,7 +35,7 @@ public static class SceneController
             yield return Wait.Seconds(SecondsToSettle);
             yield return UIController.Fade(toBlack: false, holdsClicks: true);
             Deadline calm = Deadline.In(PressGuard.Seconds, unscaled: true);
-            while (!s_isLeaving && !(calm.HasPassed && StandsStill()))
+            while (!s_isLeaving && !(calm.HasPassed && StandsStill()) && IsFree())
             {
                 if (IsPressed()) calm = Deadline.In(PressGuard.Seconds, unscaled: true);
                 yield return null;
@@ -63,6 +63,10 @@ public static class SceneController
 
         return Keyboard.WasAnyPressed;
     }
+
+    // A talk or a cut-scene that holds him takes the clicks itself, and no door can hear them meanwhile.
+    private static bool IsFree() =>
+        PlayerMain.Ins?.PlayerStateMachine.CurrentStateName is null or PlayerStateMachine.PS_Normal;
 
     private static bool StandsStill() =>
         PlayerMain.Ins is not { } player || player.Basic.Rigidbody.Velocity.Length() < StillSpeed;
