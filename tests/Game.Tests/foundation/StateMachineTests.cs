@@ -57,22 +57,22 @@ public class StateMachineTests
         return machine;
     }
 
-    private sealed class State(string name, string? next = null) : IState<List<string>>
+    private sealed class State(string name, string? next = null) : StateBase<List<string>>
     {
-        public void OnEnter(StateMachine<List<string>> machine)
+        public override void OnEnter(StateMachine<List<string>> machine)
         {
             machine.MainBody.Add("+" + name);
             if (next is not null) machine.ChangeState(next);
         }
 
-        public void OnUpate(StateMachine<List<string>> machine) => machine.MainBody.Add("~" + name);
+        public override void OnUpate(StateMachine<List<string>> machine) => machine.MainBody.Add("~" + name);
 
-        public void OnExit(StateMachine<List<string>> machine) => machine.MainBody.Add("-" + name);
+        public override void OnExit(StateMachine<List<string>> machine) => machine.MainBody.Add("-" + name);
     }
 
-    private sealed class Joining(List<string> steps) : IState<List<string>>
+    private sealed class Joining(List<string> steps) : StateBase<List<string>>
     {
-        public void OnEnter(StateMachine<List<string>> machine) =>
+        public override void OnEnter(StateMachine<List<string>> machine) =>
             machine.EventChangeState += (from, to) => steps.Add($"late {from}>{to}");
     }
 }
