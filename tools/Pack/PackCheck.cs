@@ -100,9 +100,11 @@ internal sealed class PackCheck
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
-                // A file that another needs is told of once, though both fail on it.
+                // A file that others need is told of once, by itself, though all of them fail on it: a fault that
+                // came from deeper in the files is the deepest file's.
                 ContentException fault = exception as ContentException
                     ?? new ContentException(file.Address, null, exception.Message, exception);
+                while (fault.InnerException is ContentException deeper) fault = deeper;
                 Fault(fault.File, fault);
             }
         }

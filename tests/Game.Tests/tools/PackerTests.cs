@@ -118,6 +118,20 @@ public sealed class PackerTests : IDisposable
     }
 
     [Fact]
+    public void A_fault_in_a_file_that_others_need_is_told_once_by_that_file()
+    {
+        Write("People/Typo.skeleton.json", """{ "skeleton": { "fps": 30 }, "bones": [{ "name": "root" }] }""");
+        Write("People/Puppet.template.json", """
+            { "children": [{ "name": "Body", "components": [{ "$type": "SkeletonRenderer", "Skeleton": "People/Typo" }] }] }
+            """);
+        Write("People/Actor.template.json", """{ "template": "People/Puppet" }""");
+        Write("Scenes/Stage.scene.json", """{ "objects": [{ "template": "People/Actor" }] }""");
+
+        ContentException fault = Assert.Single(Assert.Throws<ContentFaultsException>(Pack).Faults);
+        Assert.Equal(("People/Typo.skeleton.json", "skeleton.fps"), (fault.File, fault.Field));
+    }
+
+    [Fact]
     public void A_file_that_was_sound_is_read_again_when_what_it_needs_has_changed()
     {
         Write("Words.asset.json", """
