@@ -165,6 +165,10 @@ internal sealed class PackCheck
             case DataAsset asset:
                 walk.Asset(asset);
                 break;
+            case TextAsset text when cooked.Address.EndsWith(".json", StringComparison.Ordinal):
+                // Scripts read such a file themselves, at a moment of their own, and may not say which file failed.
+                Json.Parse(text.Bytes, cooked.Source);
+                break;
         }
 
         Dictionary<string, string> needs = files.Library.DependenciesOf(cooked.Address)

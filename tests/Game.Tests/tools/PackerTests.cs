@@ -118,6 +118,16 @@ public sealed class PackerTests : IDisposable
     }
 
     [Fact]
+    public void A_plain_json_file_that_scripts_read_must_be_valid_json()
+    {
+        Write("Config/version.json", "{ \"version\": 3, // the pack's\n}");
+        Write("People/Moves.json", "{ \"walk\": \"Walk\",\n  \"run\" \"Run\" }");
+        ContentException fault = Assert.Single(Assert.Throws<ContentFaultsException>(Pack).Faults);
+        Assert.Equal(("People/Moves.json", "line 2"), (fault.File, fault.Field));
+        Assert.Contains("not valid JSON", fault.Message);
+    }
+
+    [Fact]
     public void A_fault_in_a_file_that_others_need_is_told_once_by_that_file()
     {
         Write("People/Typo.skeleton.json", """{ "skeleton": { "fps": 30 }, "bones": [{ "name": "root" }] }""");
