@@ -48,14 +48,21 @@ public class StagingTests
     [Fact]
     public void The_crate_shows_it_can_be_pushed_a_stride_before_she_meets_it()
     {
-        using var game = new SampleGame("Interactables");
-        game.RunUntil(() => PlayerMain.Required.PlayerStateMachine.CurrentStateName == PlayerStateMachine.PS_Normal);
-        StageObject crate = Stage.Find("Crate")!;
-        InteractionBlock block = Stage.Find("Crate/Block")!.RequireComponent<InteractionBlock>();
-        PlayerMain.Required.Basic.Position = new Vector2(crate.Transform.Position.X - 4f, 0f);
-        game.Keyboard.Hold(Key.D);
-        game.RunUntil(() => block.PlayerInRange);
-        float gap = crate.RequireComponent<Renderer>().Bounds.X - PlayerMain.Required.Basic.Position.X;
+        using var game = new SampleGame("Square");
+        game.Step();
+        StageObject crate = Stage.Find("Barricade/Crate")!;
+        InteractionBlock block = Stage.Find("Barricade/Crate/Block")!.RequireComponent<InteractionBlock>();
+        float face = crate.RequireComponent<Renderer>().Bounds.X;
+
+        // She comes up from the left at a walk.
+        PlayerMain.Required.Basic.Position = new Vector2(face - 4f, 0f);
+        while (!block.PlayerInRange && PlayerMain.Required.Basic.Position.X < face)
+        {
+            PlayerMain.Required.Basic.Position += new Vector2(0.05f, 0f);
+            game.Step();
+        }
+
+        float gap = face - PlayerMain.Required.Basic.Position.X;
         Assert.True(gap >= 1f, $"Its hint shows only {gap:0.00} before the crate.");
     }
 
