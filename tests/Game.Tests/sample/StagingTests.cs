@@ -30,6 +30,22 @@ public class StagingTests
     }
 
     [Theory]
+    [InlineData(0.1f)]
+    [InlineData(-0.3f)]
+    public void The_detective_talks_from_a_step_away_and_not_from_inside_the_one_she_talks_to(float offset)
+    {
+        using var game = new SampleGame("Talk");
+        Transform lamplighter = Stage.Find("Lamplighter")!.Transform;
+        PlayerMain.Required.Basic.Position = lamplighter.Position.XY + new Vector2(offset, 0f);
+        game.RunUntil(() => Stage.Find("Talk to lamplighter") is not null);
+        game.Run(seconds: 0.6);
+        game.Pad.TapButton(0);
+        game.RunUntil(() => Stage.Find("DialogScreen/Panel") is not null);
+        game.Run(seconds: 0.5);
+        Assert.InRange(MathF.Abs(PlayerMain.Required.Basic.Position.X - lamplighter.Position.X), 0.85f, 1.2f);
+    }
+
+    [Theory]
     [InlineData("Square")]
     [InlineData("Tower")]
     [InlineData("Apothecary")]
