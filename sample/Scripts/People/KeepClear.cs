@@ -4,7 +4,8 @@ namespace HotFix_Project;
 
 /// <summary>
 /// Keeps a follower from coming to rest inside a prop or another person. Where he would stand in one, he steps along
-/// his track to the nearest clear spot that is still near the player, and then follows on. The scene names him as
+/// his track to the nearest clear spot that is still near the player, and then follows on. Nor does he stand between
+/// the player and somebody near enough to talk to. The scene names him as
 /// "follower", his track as "track", and each prop to keep clear of by any other variable; every other person counts
 /// as well.
 /// </summary>
@@ -13,10 +14,12 @@ public sealed class KeepClear : BaseViewModel
     // Half his own width, and how near the people stand.
     private const float Margin = 0.3f;
     private const float PersonHalfWidth = 0.35f;
+    private const float TalkingReach = 1.6f;
 
-    // Within these he stands, rather than following on or stepping out of the player's way.
+    // Within these he stands, rather than following on or stepping out of the player's way: his pace keeps him still
+    // until she is 1.98 away (the walking distance of his machine, 1.8, and its margin).
     private const float NearestToPlayer = 0.75f;
-    private const float FarthestFromPlayer = 1.55f;
+    private const float FarthestFromPlayer = 1.9f;
 
     private const float Stride = 0.05f;
 
@@ -70,7 +73,7 @@ public sealed class KeepClear : BaseViewModel
         bool still = x == _restX && playerX == _playerX;
         (_restX, _playerX) = (x, playerX);
         _restFor = still ? _restFor + Time.Delta : 0f;
-        if (!_npc.FollowToTarget.IsWayFind || _restFor < SecondsAtRest || !IsBlocked(x)) return;
+        if (!_npc.FollowToTarget.IsWayFind || _restFor < SecondsAtRest || !IsBlocked(x, playerX)) return;
         if (ClearSpot(x, player) is not float spot) return;
 
         _npc.FollowToTarget.ToStop();
@@ -93,14 +96,14 @@ public sealed class KeepClear : BaseViewModel
             for (float gap = NearestToPlayer; gap <= FarthestFromPlayer; gap += Stride)
             {
                 float spot = playerX + side * gap, spotCost = MathF.Abs(spot - x) + (side == behind ? 0f : InFront);
-                if (spotCost < cost && !IsBlocked(spot)) (best, cost) = (spot, spotCost);
+                if (spotCost < cost && !IsBlocked(spot, playerX)) (best, cost) = (spot, spotCost);
             }
         }
 
         return best;
     }
 
-    private bool IsBlocked(float x)
+    private bool IsBlocked(float x, float playerX)
     {
         foreach ((float min, float max) in _props)
         {
@@ -109,8 +112,13 @@ public sealed class KeepClear : BaseViewModel
 
         foreach (NPCUnit person in _people)
         {
-            if (person.IsAlive() && person.Owner.IsActive
-                && MathF.Abs(person.Transform.Position.X - x) < PersonHalfWidth + Margin) return true;
+            if (!person.IsAlive() || !person.Owner.IsActive) continue;
+            float at = person.Transform.Position.X;
+            if (MathF.Abs(at - x) < PersonHalfWidth + Margin) return true;
+            if (MathF.Abs(at - playerX) < TalkingReach && x > MathF.Min(at, playerX) && x < MathF.Max(at, playerX))
+            {
+                return true;
+            }
         }
 
         return false;

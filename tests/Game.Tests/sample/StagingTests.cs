@@ -10,8 +10,9 @@ public class StagingTests
     [Theory]
     [InlineData(-2.6f, "Place/Back barrel")]
     [InlineData(0.6f, "InteractEnvironment/Well/Ring")]
-    [InlineData(4.8f, "InteractEnvironment/Keeper")]
-    public void The_lamplighter_does_not_come_to_rest_inside_a_prop_or_a_person(float playerX, string what)
+    [InlineData(4.6f, "InteractEnvironment/Keeper")]
+    [InlineData(-5.2f, "InteractEnvironment/Baker")]
+    public void The_lamplighter_comes_to_rest_neither_in_a_prop_nor_in_a_person_nor_between_her_and_a_person(float playerX, string what)
     {
         using var game = new SampleGame("Square");
         game.RunUntil(() => PlayerMain.Required.PlayerStateMachine.CurrentStateName == PlayerStateMachine.PS_Normal);
@@ -21,8 +22,10 @@ public class StagingTests
         game.Run(seconds: 12);
 
         StageObject thing = Stage.Find(what)!;
+        // A person near her takes up the room between them too.
+        float at = thing.Transform.Position.X;
         (float min, float max) = thing.GetComponent<NPCUnit>() is not null
-            ? (thing.Transform.Position.X - 0.35f, thing.Transform.Position.X + 0.35f)
+            ? (MathF.Min(at - 0.35f, playerX), MathF.Max(at + 0.35f, playerX))
             : (thing.RequireComponent<Renderer>().Bounds.X, thing.RequireComponent<Renderer>().Bounds.XMax);
         float x = lamplighter.Position.X;
         Assert.False(x > min - 0.25f && x < max + 0.25f, $"He stands at {x:0.00}, in {what} ({min:0.00} to {max:0.00}).");
