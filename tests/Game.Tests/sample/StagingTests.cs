@@ -12,7 +12,8 @@ public class StagingTests
     [InlineData(0.6f, "InteractEnvironment/Well/Ring")]
     [InlineData(4.6f, "InteractEnvironment/Keeper")]
     [InlineData(-5.2f, "InteractEnvironment/Baker")]
-    public void The_lamplighter_comes_to_rest_neither_in_a_prop_nor_in_a_person_nor_between_her_and_a_person(float playerX, string what)
+    public void The_lamplighter_rests_clear_of_props_and_people_and_between_her_and_a_person(
+        float playerX, string what)
     {
         using var game = new SampleGame("Square");
         game.RunUntil(() => PlayerMain.Required.PlayerStateMachine.CurrentStateName == PlayerStateMachine.PS_Normal);
@@ -28,7 +29,8 @@ public class StagingTests
             ? (MathF.Min(at - 0.35f, playerX), MathF.Max(at + 0.35f, playerX))
             : (thing.RequireComponent<Renderer>().Bounds.X, thing.RequireComponent<Renderer>().Bounds.XMax);
         float x = lamplighter.Position.X;
-        Assert.False(x > min - 0.25f && x < max + 0.25f, $"He stands at {x:0.00}, in {what} ({min:0.00} to {max:0.00}).");
+        Assert.False(
+            x > min - 0.25f && x < max + 0.25f, $"He stands at {x:0.00}, in {what} ({min:0.00} to {max:0.00}).");
         Assert.InRange(MathF.Abs(x - playerX), 0.5f, 2f);
     }
 
@@ -60,7 +62,8 @@ public class StagingTests
         foreach (InteractionBlock block in Stage.FindComponents<InteractionBlock>(includeInactive: true))
         {
             float width = block.RequireComponent<BoxCollider>().Size.X * block.Transform.Scale.X;
-            Assert.True(width >= nudge, $"{block.Transform.Path} is {width:0.00} wide; a short press goes {nudge:0.00}.");
+            Assert.True(
+                width >= nudge, $"{block.Transform.Path} is {width:0.00} wide; a short press goes {nudge:0.00}.");
         }
     }
 
