@@ -8,17 +8,21 @@ namespace HotFix_Project;
 
 /// <summary>
 /// Presents the conversations that scene scripts send as "dialogLab". A press finishes the line or goes on to the next,
-/// and a long one fast-forwards. The options come with the last line.
+/// and a long one fast-forwards, which the first conversation tells. The options come with the last line.
 /// </summary>
 public sealed class DialogScreen : BaseViewModel
 {
     private const float FadeSeconds = 0.15f;
+
+    // Told once a game: a player who has seen it, or already holds, needs it no more.
+    private static bool s_holdTold;
 
     private readonly Queue<DialogItem> _lines = [];
     private DialogTextEffect _typewriter = null!;
     private DialogButton _button = null!;
     private OptionList _options = null!;
     private Portrait _portrait = null!;
+    private StageObject _holdHint = null!;
     private CanvasGroup _panel = null!;
     private List<OptionItem?> _offered = [];
     private DialogItem? _line;
@@ -38,6 +42,7 @@ public sealed class DialogScreen : BaseViewModel
     public void Awake()
     {
         _panel = Child<CanvasGroup>("Panel");
+        _holdHint = Child<Transform>("Panel/Box/Hold").Owner;
         _typewriter = Child<DialogTextEffect>("Panel/Box");
         _portrait = new Portrait(Child<Transform>("Panel/Box/Speaker"));
         _options = new OptionList(Child<Transform>("Panel/Options"), Choose);
@@ -64,6 +69,7 @@ public sealed class DialogScreen : BaseViewModel
         if (!isOpen) return;
 
         bool hurries = _button.IsHeld || KRUtil.NeedSkipAllDialog();
+        if (hurries) _holdHint.SetActive(false);
         _typewriter.FastForward(hurries);
         if (_phase == Phase.Reading && (hurries || (_line!.isAutoPlay && _readBy.HasPassed))) ShowNextLine();
     }
@@ -76,6 +82,8 @@ public sealed class DialogScreen : BaseViewModel
         _options.Hide();
         _button.Forget();
         _panel.Owner.SetActive(true);
+        _holdHint.SetActive(!s_holdTold);
+        s_holdTold = true;
         DialogSelectManager.Ins.DialogIsBegin();
 
         // If a scene script has the player already, it gives him back too.
@@ -172,6 +180,7 @@ public sealed class DialogScreen : BaseViewModel
         (_phase, _offered, _complete) = (Phase.Closed, [], null);
         _typewriter.KillCharAnim();
         _options.Hide();
+        _holdHint.SetActive(false);
         if (_heldPlayer.IsAlive()) _heldPlayer.PlayerStateMachine.ToNormal();
         _heldPlayer = null;
         ChangeLine(null);
