@@ -45,7 +45,7 @@ public sealed class CharacterAnimator
     public void SetScale(int index, float scale) => Edit(index).Scale = scale;
 
     public Tween TweenAlpha(int index, float end, float seconds) =>
-        Tweens.To(() => GetAlpha(index), value => SetAlpha(index, value), end, seconds).BoundTo(_label);
+        new GlyphAlphaTween(this, index, end, seconds).BoundTo(_label);
 
     public Tween TweenColor(int index, Color end, float seconds) =>
         Tweens.To(() => GetColor(index), value => SetColor(index, value), end, seconds).BoundTo(_label);
