@@ -22,6 +22,8 @@ public sealed class DialogTextEffect : Component
     private const float BobHeight = 3.5f;
     private const float BobSeconds = 0.6f;
 
+    private static readonly List<string> s_noEntries = [];
+
     private static readonly Regex s_defaultMarkup =
         TextEffectUtil.Regex($"{SpineTag}|{MusicTag}|{SoundTag}|{ShockTag}|[@`^&]");
 
@@ -80,6 +82,9 @@ public sealed class DialogTextEffect : Component
     private string rawContent = "";
     private string dialogContent = "";
     private Sequence? sequence;
+
+    // A line appends these for each character it types; made once, they leave no garbage there.
+    private Action? _startTalking, _startTalkingPaused, _pauseTalking, _stopSound;
     private Tween? continueIconTween;
     private float curSpeedRatio = 1f;
     private float curTimeScale = 1f;
@@ -146,7 +151,7 @@ public sealed class DialogTextEffect : Component
         ReadOnlySpan<TextCharacter> characters = detailText.Characters;
         for (int i = 0; i < characters.Length; i++)
         {
-            if (!characters[i].IsVisible) KRLoger.Log($"{characters[i].Value}Not Visible");
+            if (!characters[i].IsVisible && KRLoger.EnableLog) KRLoger.Log($"{characters[i].Value}Not Visible");
             if (detailText.Animator.GetAlpha(i) >= 1f) continue;
             skip.Append(detailText.Animator.TweenAlpha(i, 1f, 0f));
             AppendActions(skip, EntriesAt(i));
@@ -255,7 +260,7 @@ public sealed class DialogTextEffect : Component
     {
         ReadOnlySpan<TextCharacter> characters = detailText.Characters;
         int source = index < characters.Length ? characters[index].SourceIndex : detailText.Text.Length;
-        return specialSymbolDic.GetValueOrDefault(_plainPositions.GetValueOrDefault(source, -1)) ?? [];
+        return specialSymbolDic.GetValueOrDefault(_plainPositions.GetValueOrDefault(source, -1)) ?? s_noEntries;
     }
 
     private void ForgetActions()
@@ -285,7 +290,10 @@ public sealed class DialogTextEffect : Component
     {
         TextCharacter character = detailText.Characters[index];
         List<string> entries = EntriesAt(index);
-        if (!character.IsVisible) KRLoger.Log($"当前对话文本【{dialogContent}】:{character.Value}Not Visible");
+        if (!character.IsVisible)
+        {
+            if (KRLoger.EnableLog) KRLoger.Log($"当前对话文本【{dialogContent}】:{character.Value}Not Visible");
+        }
         else if (index > 0) typing.AppendInterval(-delay * curSpeedRatio);
         AppendDelays(typing, entries);
 
@@ -299,15 +307,13 @@ public sealed class DialogTextEffect : Component
     {
         SymbolTimePair? punctuation = PunctuationAt(index);
         bool pausesTalk = punctuation is not null && index > 0 && PunctuationAt(index - 1) is not null;
-        typing.AppendCallback(() =>
-        {
-            StartSound();
-            SetTalkPaused(pausesTalk);
-        });
+        typing.AppendCallback(pausesTalk
+            ? _startTalkingPaused ??= () => StartTalking(isPaused: true)
+            : _startTalking ??= () => StartTalking(isPaused: false));
         detailText.Animator.SetAlpha(index, 0f);
         typing.Append(detailText.Animator.TweenAlpha(index, 1f, dur * curSpeedRatio));
         if (punctuation is not { time: > 0f and float pause }) return;
-        typing.AppendCallback(StopSound).AppendInterval(pause * curSpeedRatio);
+        typing.AppendCallback(_stopSound ??= StopSound).AppendInterval(pause * curSpeedRatio);
     }
 
     private SymbolTimePair? PunctuationAt(int index) =>
@@ -318,7 +324,7 @@ public sealed class DialogTextEffect : Component
         foreach (string entry in entries)
         {
             if (TextEffectUtil.InList(entry, specialSymbol).Pair is not { } symbol) continue;
-            typing.AppendCallback(() =>
+            typing.AppendCallback(_pauseTalking ??= () =>
             {
                 StopSound();
                 SetTalkPaused(true);
@@ -339,7 +345,7 @@ public sealed class DialogTextEffect : Component
             }
             else if (ValueOf(entry, insertSpine) is { } setting)
             {
-                if (isSkip) KRLoger.Log($"quence当前长度【{typing.Duration}】:{setting}");
+                if (isSkip && KRLoger.EnableLog) KRLoger.Log($"quence当前长度【{typing.Duration}】:{setting}");
                 Register(typing, playSpineAnimdDic, () => PlayAnimation(typing, setting, isSkip));
             }
             else if (OtherActionOf(entry) is { } action)
@@ -378,6 +384,12 @@ public sealed class DialogTextEffect : Component
             StartSound();
             typing.Play();
         });
+    }
+
+    private void StartTalking(bool isPaused)
+    {
+        StartSound();
+        SetTalkPaused(isPaused);
     }
 
     private void StartSound()
