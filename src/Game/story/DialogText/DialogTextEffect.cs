@@ -76,7 +76,7 @@ public sealed class DialogTextEffect : Component
     private readonly Dictionary<float, Action> playOtherDic = [];
     private Dictionary<int, List<string>> specialSymbolDic = [];
     private Dictionary<int, List<string>> originalRichTextDic = [];
-    private Dictionary<int, int> _plainPositions = [];
+    private readonly Dictionary<int, int> _plainPositions = [];
     private Regex? _specialSymbolRegex;
     private Regex? _richTextRegex;
     private string rawContent = "";
@@ -248,7 +248,7 @@ public sealed class DialogTextEffect : Component
 
     private void ShowLine()
     {
-        detailText.Text = TextEffectUtil.InsertRichText(dialogContent, originalRichTextDic, out _plainPositions);
+        detailText.Text = TextEffectUtil.InsertRichText(dialogContent, originalRichTextDic, _plainPositions);
         detailText.Animator.Reset();
     }
 
@@ -299,9 +299,13 @@ public sealed class DialogTextEffect : Component
 
         // A skip tells by the alpha what is already typed, and must not repeat the tags before a blank either.
         if (character.IsVisible) AppendFade(typing, index);
-        else if (entries.Count > 0) typing.AppendCallback(() => detailText.Animator.SetAlpha(index, 1f));
+        else if (entries.Count > 0) AppendShowing(typing, index);
         AppendActions(typing, entries);
     }
+
+    // Apart from its caller, whose every character would otherwise make the closure.
+    private void AppendShowing(Sequence typing, int index) =>
+        typing.AppendCallback(() => detailText.Animator.SetAlpha(index, 1f));
 
     private void AppendFade(Sequence typing, int index)
     {
@@ -346,7 +350,7 @@ public sealed class DialogTextEffect : Component
             else if (ValueOf(entry, insertSpine) is { } setting)
             {
                 if (isSkip && KRLoger.EnableLog) KRLoger.Log($"quence当前长度【{typing.Duration}】:{setting}");
-                Register(typing, playSpineAnimdDic, () => PlayAnimation(typing, setting, isSkip));
+                RegisterAnimation(typing, setting, isSkip);
             }
             else if (OtherActionOf(entry) is { } action)
             {
@@ -354,6 +358,9 @@ public sealed class DialogTextEffect : Component
             }
         }
     }
+
+    private void RegisterAnimation(Sequence typing, string setting, bool isSkip) =>
+        Register(typing, playSpineAnimdDic, () => PlayAnimation(typing, setting, isSkip));
 
     private Action? OtherActionOf(string entry)
     {
