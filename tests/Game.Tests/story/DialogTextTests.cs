@@ -194,7 +194,7 @@ public sealed class DialogTextTests : IDisposable
 
         string few = string.Concat(Enumerable.Repeat("ab, ", 25)), many = string.Concat(Enumerable.Repeat("ab, ", 50));
         long perCharacter = (Garbage(many) - Garbage(few)) / (many.Length - few.Length);
-        Assert.InRange(perCharacter, 1, 250);
+        Assert.InRange(perCharacter, 1, 200);
     }
 
     [Fact]

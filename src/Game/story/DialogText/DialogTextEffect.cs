@@ -130,6 +130,7 @@ public sealed class DialogTextEffect : Component
         Sequence typing = BeginSequence(callBack, isSkip: false);
         ShowLine();
         int count = detailText.Characters.Length;
+        typing.WithRoomFor(count + 1);
         for (int i = 0; i < count; i++) AppendCharacter(typing, i);
         AppendDelays(typing, EntriesAt(count));
         AppendActions(typing, EntriesAt(count));
