@@ -12,6 +12,7 @@ internal sealed record Cooker(string Ending, Action<Cooking> Cook, string? Revis
         new(".atlas.svg", AtlasCooker.Cook, AtlasCooker.Revision),
         new(".machine.asset.json", MachineCooker.Cook),
         new(".synth.json", SynthCooker.Cook, SynthCooker.Revision),
+        new(".cues.json", CueCooker.Cook),
         new(".svg", SvgCooker.Cook, SvgCooker.Revision),
         new(".video.json", VideoCooker.Cook, VideoCooker.Revision),
     ];

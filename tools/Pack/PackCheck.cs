@@ -100,9 +100,11 @@ internal sealed class PackCheck
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
-                // A file that another needs is told of once, though both fail on it.
+                // A file that others need is told of once, by itself, though all of them fail on it: a fault that
+                // came from deeper in the files is the deepest file's.
                 ContentException fault = exception as ContentException
                     ?? new ContentException(file.Address, null, exception.Message, exception);
+                while (fault.InnerException is ContentException deeper) fault = deeper;
                 Fault(fault.File, fault);
             }
         }
@@ -162,6 +164,10 @@ internal sealed class PackCheck
                 break;
             case DataAsset asset:
                 walk.Asset(asset);
+                break;
+            case TextAsset text when cooked.Address.EndsWith(".json", StringComparison.Ordinal):
+                // Scripts read such a file themselves, at a moment of their own, and may not say which file failed.
+                Json.Parse(text.Bytes, cooked.Source);
                 break;
         }
 

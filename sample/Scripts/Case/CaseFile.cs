@@ -1,5 +1,4 @@
 using MainGame;
-using Quillmere.Presentation;
 
 namespace HotFix_Project;
 
@@ -22,7 +21,7 @@ public static class CaseFile
     public static void Grant(int caseIndex, BagCase_Proof proof)
     {
         Proofs[proof.proofIndex] = proof;
-        APPAudioPlayer.Instance?.PlayCueUIAudioEffect("proof");
+        Sting.Play("proof");
         EventManager.Ins.Dispatch(new EventParam(GlobalEventName.RefreshCaseProof, (caseIndex, proof)));
     }
 }

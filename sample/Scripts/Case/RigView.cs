@@ -13,6 +13,9 @@ public sealed class RigView : BaseViewModel
 {
     private const float ShadowReach = 2f;
 
+    // The host's pace takes five seconds over the tower's ladder; this takes a little over two.
+    private const float LadderSpeed = 0.45f;
+
     private readonly LayerMask _floor = LayerMask.Of("Floor");
     private readonly VirtualControllerManager _input = VirtualControllerManager.Ins!;
 
@@ -34,10 +37,14 @@ public sealed class RigView : BaseViewModel
         DialogSelectManager.Ins.EventDialogIsFinish += ShowHint;
     }
 
-    public void Start() => Child<SpinePlayable>("Player").externalSpineEventReaction += name =>
+    public void Start()
     {
-        if (name == "step") Child<SoundSource>("Player/Feet").Play();
-    };
+        PlayerMain.Required.Data.LadderMoveSpeed = LadderSpeed;
+        Child<SpinePlayable>("Player").externalSpineEventReaction += name =>
+        {
+            if (name == "step") Child<SoundSource>("Player/Feet").Play();
+        };
+    }
 
     // His shadow stays on the ground, and shrinks as he leaves it.
     public void LateUpdate()

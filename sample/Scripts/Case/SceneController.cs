@@ -8,10 +8,15 @@ namespace HotFix_Project;
 public static class SceneController
 {
     private const float SecondsToSettle = 0.4f;
+    private const float StillSpeed = 0.05f;
 
     private static bool s_isLeaving;
 
-    /// <summary>From the start of a change until the new scene is in full view.</summary>
+    /// <summary>
+    /// From the start of a change until the new scene has been in full view, with the player standing still, for a
+    /// moment without a press. Meanwhile taps do nothing, so that the clicks of a hurried player do not send him back
+    /// out of the door he came in by.
+    /// </summary>
     public static bool IsChanging { get; private set; }
 
     /// <summary>Fades to another scene, with the player at the object that is its entry, if one is named.</summary>
@@ -28,7 +33,15 @@ public static class SceneController
             Stage.SceneLoaded -= Enter;
             s_isLeaving = false;
             yield return Wait.Seconds(SecondsToSettle);
-            yield return UIController.Fade(toBlack: false);
+            yield return UIController.Fade(toBlack: false, holdsClicks: true);
+            Deadline calm = Deadline.In(PressGuard.Seconds, unscaled: true);
+            while (!s_isLeaving && !(calm.HasPassed && StandsStill()) && IsFree())
+            {
+                if (IsPressed()) calm = Deadline.In(PressGuard.Seconds, unscaled: true);
+                yield return null;
+            }
+
+            if (!s_isLeaving) UIController.ReleaseClicks();
             IsChanging = s_isLeaving;
         }
 
@@ -40,6 +53,23 @@ public static class SceneController
             PlayerMain.Required.Transform.Position = place.Transform.Position;
         }
     }
+
+    private static bool IsPressed()
+    {
+        foreach (Finger finger in Fingers.All)
+        {
+            if (finger.WasPressed) return true;
+        }
+
+        return Keyboard.WasAnyPressed;
+    }
+
+    // A talk or a cut-scene that holds him takes the clicks itself, and no door can hear them meanwhile.
+    private static bool IsFree() =>
+        PlayerMain.Ins?.PlayerStateMachine.CurrentStateName is null or PlayerStateMachine.PS_Normal;
+
+    private static bool StandsStill() =>
+        PlayerMain.Ins is not { } player || player.Basic.Rigidbody.Velocity.Length() < StillSpeed;
 
     /// <summary>Opens a scene of the pack, by its address or by its name in the folder "Scenes".</summary>
     public static IEnumerator Open(string scene)

@@ -7,11 +7,12 @@ public sealed class DialogButton
 {
     private const float SecondsToHold = 0.4f;
 
-    private readonly Action<bool> _tapped;
+    private readonly Action<bool, double> _tapped;
     private Deadline? _heldFrom;
+    private double _pressedAt;
 
-    /// <param name="tapped">Hears of each short press as it ends, and whether a pointer made it.</param>
-    public DialogButton(FastforwardTouchCtrl pointers, Action<bool> tapped)
+    /// <param name="tapped">Hears of each short press as it ends, whether a pointer made it, and when it began.</param>
+    public DialogButton(FastforwardTouchCtrl pointers, Action<bool, double> tapped)
     {
         _tapped = tapped;
         pointers.Init();
@@ -32,12 +33,16 @@ public sealed class DialogButton
     /// <summary>Disregards a press that is under way, such as the one that began the talk.</summary>
     public void Forget() => _heldFrom = null;
 
-    private void Press() => _heldFrom = Deadline.In(SecondsToHold, unscaled: true);
+    private void Press()
+    {
+        _heldFrom = Deadline.In(SecondsToHold, unscaled: true);
+        _pressedAt = Time.PreciseUnscaledNow;
+    }
 
     private void Release(bool byPointer)
     {
         bool isTap = _heldFrom is { HasPassed: false };
         Forget();
-        if (isTap) _tapped(byPointer);
+        if (isTap) _tapped(byPointer, _pressedAt);
     }
 }

@@ -89,11 +89,12 @@ public sealed class DialogScreen : BaseViewModel
         ShowNextLine();
     }
 
-    private void Advance(bool byPointer)
+    // A pointer chooses on the rows themselves.
+    private void Advance(bool byPointer, double pressedAt)
     {
         if (_phase == Phase.Typing && !_typewriter.IsPlaybreakChar) _typewriter.BreakCharAnim(EndLine);
         else if (_phase == Phase.Reading) GoOn();
-        else if (_phase == Phase.Choosing && !byPointer) _options.ChooseMarked();
+        else if (_phase == Phase.Choosing && !byPointer) _options.ChooseMarked(pressedAt);
     }
 
     private void GoOn()

@@ -4,7 +4,10 @@ using static VisualStateMachine.VState_DialogStateBase;
 
 namespace HotFix_Project;
 
-/// <summary>The answers. The pointer, or up and down, moves the mark; those given before are pale.</summary>
+/// <summary>
+/// The answers. The pointer, or up and down, moves the mark; those given before are pale. A <see cref="PressGuard"/>
+/// keeps the presses of a hurried player from giving an answer that was never read.
+/// </summary>
 public sealed class OptionList
 {
     private const float GivenAlpha = 0.5f;
@@ -13,6 +16,8 @@ public sealed class OptionList
     private readonly Action<int> _choose;
     private readonly List<(int Index, StageObject Row)> _rows = [];
     private int _marked;
+    private PressGuard _guard = PressGuard.Shut;
+    private double _rowPressedAt = double.NegativeInfinity;
 
     /// <param name="list">Its first child is the inactive pattern of a row.</param>
     public OptionList(Transform list, Action<int> choose)
@@ -33,6 +38,7 @@ public sealed class OptionList
         }
 
         Mark(0);
+        (_guard, _rowPressedAt) = (PressGuard.FromNow(), double.NegativeInfinity);
     }
 
     public void Hide()
@@ -44,10 +50,13 @@ public sealed class OptionList
         }
 
         _rows.Clear();
+        _guard = PressGuard.Shut;
     }
 
-    public void ChooseMarked()
+    /// <param name="pressedAt">When the press that chooses began, in unscaled time.</param>
+    public void ChooseMarked(double pressedAt)
     {
+        if (_rows.Count == 0 || !_guard.Admits(pressedAt)) return;
         APPAudioPlayer.Instance!.PlayCueUIAudioEffect("click");
         _choose(_rows[_marked].Index);
     }
@@ -62,8 +71,13 @@ public sealed class OptionList
         text.RequireComponent<CanvasGroup>().Alpha = wasGiven ? GivenAlpha : 1f;
 
         UIEventListener pointer = UIEventListener.Get(row);
-        pointer.onPointerEnter = pointer.onPointerDown = (_, _) => Mark(place);
-        pointer.onPointerClick = (_, _) => ChooseMarked();
+        pointer.onPointerEnter = (_, _) => Mark(place);
+        pointer.onPointerDown = (_, _) =>
+        {
+            Mark(place);
+            _rowPressedAt = Time.PreciseUnscaledNow;
+        };
+        pointer.onPointerClick = (_, _) => ChooseMarked(_rowPressedAt);
         row.SetActive(true);
         return row;
     }

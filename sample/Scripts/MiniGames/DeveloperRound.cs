@@ -2,26 +2,65 @@ using LittleGame;
 
 namespace HotFix_Project;
 
-/// <summary>Each vessel adds to the flask. The recipe's drugs, dissolved in water, bring out the note's words.</summary>
+/// <summary>
+/// Each vessel adds to the flask. The recipe's drugs, dissolved in water, bring out the note's words. A click works a
+/// vessel or the undo; so do the arrow keys, which pick one, and Space or Enter.
+/// </summary>
 public sealed class DeveloperRound : Round
 {
     private const string Water = "Water";
     private const int MostDrugs = 2, MostWater = 3;
+    private const float PickedScale = 1.1f;
 
     private readonly Stack<string> _added = [];
+    private readonly List<Button> _buttons = [];
+    private int _picked = -1;
     private LittleGame_PeiYao_AnsBottleStyle _flask = null!;
 
     private int Drugs => _added.Count - CountOf(Water);
+
+    public void Update()
+    {
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            _buttons[i].Transform.LocalScale = new Vector3(i == _picked ? PickedScale : 1f);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        VirtualControllerManager.Ins?.EventCommonOperateDown -= OnKey;
+    }
 
     protected override void Begin()
     {
         _flask = Child<LittleGame_PeiYao_AnsBottleStyle>("Things/Flask");
         Child<Button>("Things/Undo").Clicked.AddListener(Undo);
+        Child<Button>("Things/Undo").IsInteractable = false;
+        VirtualControllerManager.Ins!.EventCommonOperateDown += OnKey;
         foreach (Transform vessel in Child<Transform>("Things/Vessels").Children)
         {
             var contents = vessel.Find("Contents")!.RequireComponent<LittleGame_PeiYao_Color>();
             contents.RequireComponent<Image>().Color = contents.Color;
             vessel.RequireComponent<Button>().Clicked.AddListener(() => Add(vessel, contents));
+            _buttons.Add(vessel.RequireComponent<Button>());
+        }
+
+        _buttons.Add(Child<Button>("Things/Undo"));
+    }
+
+    private void OnKey(string operation)
+    {
+        if (IsOver) return;
+        if (operation is "向左" or "向右")
+        {
+            int step = operation == "向右" ? 1 : -1;
+            _picked = _picked < 0 ? 0 : (_picked + step + _buttons.Count) % _buttons.Count;
+        }
+        else if (operation == "Tap" && _picked >= 0)
+        {
+            _buttons[_picked].OnSubmit(new EventData());
         }
     }
 
@@ -65,6 +104,7 @@ public sealed class DeveloperRound : Round
 
     private void Judge()
     {
+        Child<Button>("Things/Undo").IsInteractable = _added.Count > 0;
         if (Drugs < MostDrugs) Hint("hint");
         else if (CountOf(Water) == 0) Hint("dry");
         else if (Owner.RequireComponent<LittleGame_PeiYao_AnsData>().Ans.Any(IsAmiss)) Hint("wrong");

@@ -3,11 +3,15 @@ using Quillmere.Story;
 
 namespace HotFix_Project;
 
-/// <summary>The brush paints powder into a render texture, until that covers enough of the print's ridges.</summary>
+/// <summary>
+/// The brush paints powder into a render texture, until that covers enough of the print's ridges. The pointer sweeps it,
+/// and so do the arrow keys, which dust wherever they steer it.
+/// </summary>
 public sealed class DustingRound : Round
 {
     private const float Enough = 0.9f;
     private const float SecondsBetweenLooks = 0.15f;
+    private const float KeySpeed = 520f;
 
     private DoubleRenderTexture? _powder;
     private ContrastAlpha? _contrast;
@@ -21,6 +25,7 @@ public sealed class DustingRound : Round
     public void Update()
     {
         if (Mouse.Delta != Vector2.Zero && _plate.Rect.Contains(Mouse.Position)) MoveBrush(Mouse.Position);
+        else if (!IsOver && HeldArrows() is { } arrows && arrows != Vector2.Zero) SweepBy(arrows);
     }
 
     public override void OnDestroy()
@@ -47,6 +52,13 @@ public sealed class DustingRound : Round
     }
 
     private void MoveBrush(Vector2 place) => _brush.Position = place.WithZ(0f);
+
+    private void SweepBy(Vector2 arrows)
+    {
+        Rect plate = _plate.Rect.WorldBounds;
+        Vector2 from = Vector2.Clamp(_brush.Position.XY, plate.Min, plate.Max);
+        Dust(from, Vector2.Clamp(from + arrows * KeySpeed * Transform.Scale.Y * Time.UnscaledDelta, plate.Min, plate.Max));
+    }
 
     private void Dust(Vector2 from, Vector2 to)
     {

@@ -2,11 +2,23 @@ using LittleGame;
 
 namespace HotFix_Project;
 
-/// <summary>Opens the chest when its wheels come to rest on the answer.</summary>
+/// <summary>
+/// Opens the chest when its wheels come to rest on the answer. The pointer drags or clicks a wheel; left and right pick
+/// one, which stands out, and up and down turn it.
+/// </summary>
 public sealed class LockRound : Round
 {
+    private const float PickedScale = 1.08f;
+
     private readonly List<UI_PostLock_DragBase> _wheels = [];
     private string? _answer;
+    private int _picked = -1;
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        VirtualControllerManager.Ins?.EventCommonOperateDown -= OnKey;
+    }
 
     protected override void Begin()
     {
@@ -19,6 +31,35 @@ public sealed class LockRound : Round
             wheel.Init();
             wheel.WhenDragEnd.AddListener(TryLid);
             _wheels.Add(wheel);
+        }
+
+        VirtualControllerManager.Ins!.EventCommonOperateDown += OnKey;
+    }
+
+    private void OnKey(string operation)
+    {
+        if (IsOver || _wheels.Count == 0) return;
+        switch (operation)
+        {
+            case "向左": Pick(_picked - 1); break;
+            case "向右": Pick(_picked + 1); break;
+            case "向上" or "向下" when _picked < 0: Pick(0); break;
+            case "向上" or "向下":
+                UI_PostLock_DragBase wheel = _wheels[_picked];
+                if (!wheel.Enabled) return;
+                int step = operation == "向上" ? 1 : -1;
+                wheel.CenterNum = (wheel.CenterNum + step + wheel.maxNum) % wheel.maxNum;
+                TryLid();
+                break;
+        }
+    }
+
+    private void Pick(int index)
+    {
+        _picked = Math.Clamp(index, 0, _wheels.Count - 1);
+        for (int i = 0; i < _wheels.Count; i++)
+        {
+            _wheels[i].Transform.LocalScale = new Vector3(i == _picked ? PickedScale : 1f);
         }
     }
 

@@ -3,23 +3,37 @@ using Quillmere.Story;
 
 namespace HotFix_Project;
 
-/// <summary>The lens follows the pointer over the clockworks, and a click takes what it has found.</summary>
+/// <summary>
+/// The lens follows the pointer, or the arrow keys, over the clockworks, and a click or "Tap" takes what it has found.
+/// </summary>
 public sealed class MagnifierRound : Round
 {
     private const float AboveFinger = 110f;
     private const float RoomRoundFind = 3f;
+    private const float KeySpeed = 420f;
 
     private readonly List<(UIRect Picture, KanChaMagnifier Lens)> _views = [];
     private UIRect _works = null!;
     private KanChaMagnifier _lens = null!;
     private KanChaHotAreasManager _areas = null!;
     private KanChaShowInfo _words = null!;
+    private Vector2 _lensAt;
 
     public void Update()
     {
         if (IsOver) return;
         if (Fingers.FirstTouch is { } finger) MoveLens(finger.Position + _lens.Offset);
         else if (Mouse.Delta != Vector2.Zero) MoveLens(Mouse.Position);
+        else if (HeldArrows() is { } arrows && arrows != Vector2.Zero)
+        {
+            MoveLens(_lensAt + arrows * KeySpeed * Transform.Scale.Y * Time.UnscaledDelta);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        VirtualControllerManager.Ins?.EventCommonOperateDown -= TakeByKey;
     }
 
     protected override void Begin()
@@ -40,6 +54,13 @@ public sealed class MagnifierRound : Round
         _areas.EventOnExit += () => Describe(null);
         _areas.EventOnUp += Take;
         UIEventListener.Get(picture.Owner)!.onPointerUp = (_, _) => _areas.OnUp();
+        _lensAt = Child<UIRect>("Things/Works/Lens").Transform.Position.XY;
+        VirtualControllerManager.Ins!.EventCommonOperateDown += TakeByKey;
+    }
+
+    private void TakeByKey(string operation)
+    {
+        if (operation == "Tap" && !IsOver) _areas.OnUp();
     }
 
     private KanChaMagnifier PutUnderLens(Image picture, float room)
@@ -58,7 +79,7 @@ public sealed class MagnifierRound : Round
     private void MoveLens(Vector2 place)
     {
         Rect bounds = _works.WorldBounds;
-        place = Vector2.Clamp(place, bounds.Min, bounds.Max);
+        _lensAt = place = Vector2.Clamp(place, bounds.Min, bounds.Max);
         foreach ((UIRect picture, KanChaMagnifier lens) in _views) lens.SetPos(picture, place, useOffset: false);
         _areas.OnUpdate(place);
         if (_areas.HasCurrentHotArea) _words.SetPos(_lens);

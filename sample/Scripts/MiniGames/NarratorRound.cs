@@ -3,9 +3,15 @@ using Quillmere.Story;
 
 namespace HotFix_Project;
 
-/// <summary>Fades a text in on black, and ends at a click.</summary>
+/// <summary>
+/// Fades a text in on black, and ends at a click or at the operation "Tap". A press that began before the text showed,
+/// or in its first half second, is still meant for what came before.
+/// </summary>
 public sealed class NarratorRound : Round
 {
+    private PressGuard _guard = PressGuard.Shut;
+    private double _pointerPressedAt = double.NegativeInfinity;
+
     /// <summary>A text to show in place of the round's own. Set it before the round's first frame.</summary>
     public string? WordsTag { get; set; }
 
@@ -13,6 +19,7 @@ public sealed class NarratorRound : Round
     {
         base.OnDestroy();
         EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, ShowWords);
+        VirtualControllerManager.Ins?.EventCommonOperateDown -= OnOperationDown;
     }
 
     protected override void Begin()
@@ -22,7 +29,23 @@ public sealed class NarratorRound : Round
         Label words = Child<Label>("Things/Words");
         words.Color = words.Color with { A = 0f };
         words.TweenAlpha(1f, 1.2f);
-        UIEventListener.Get(Owner)!.onPointerClick = (_, _) => Controller.MiNiGameSuccess();
+        _guard = PressGuard.FromNow();
+        UIEventListener pointer = UIEventListener.Get(Owner)!;
+        pointer.onPointerDown = (_, _) => _pointerPressedAt = Time.PreciseUnscaledNow;
+        pointer.onPointerClick = (_, _) => End(_pointerPressedAt);
+        VirtualControllerManager.Ins!.EventCommonOperateDown += OnOperationDown;
+    }
+
+    private void OnOperationDown(string operation)
+    {
+        if (operation == "Tap") End(Time.PreciseUnscaledNow);
+    }
+
+    private void End(double pressedAt)
+    {
+        if (!_guard.Admits(pressedAt)) return;
+        _guard = PressGuard.Shut;
+        Controller.MiNiGameSuccess();
     }
 
     private void ShowWords(EventParam? e) =>

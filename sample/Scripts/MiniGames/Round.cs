@@ -34,6 +34,16 @@ public abstract class Round : BaseViewModel
         EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, ShowHint);
     }
 
+    /// <summary>Where the arrow keys, or W, A, S and D, point while they are held; each part is -1, 0 or 1.</summary>
+    protected static Vector2 HeldArrows()
+    {
+        static float Pull(Key more, Key otherMore, Key less, Key otherLess) =>
+            (Keyboard.IsHeld(more) || Keyboard.IsHeld(otherMore) ? 1f : 0f)
+            - (Keyboard.IsHeld(less) || Keyboard.IsHeld(otherLess) ? 1f : 0f);
+
+        return new Vector2(Pull(Key.Right, Key.D, Key.Left, Key.A), Pull(Key.Up, Key.W, Key.Down, Key.S));
+    }
+
     protected static void Play(string sheet, string cue) => APPAudioPlayer.Instance?.PlayCueUIAudioEffect(cue, sheet);
 
     protected abstract void Begin();
@@ -52,7 +62,7 @@ public abstract class Round : BaseViewModel
         Owner.RequireComponent<CanvasGroup>().IsInteractable = false;
         Child<Button>("Leave").Owner.SetActive(false);
         Hint("won");
-        Play("UI", "proof");
+        Sting.Play("proof");
         View.InvokeAfter(secondsToLook, Controller.MiNiGameSuccess);
     }
 

@@ -6,6 +6,9 @@ namespace HotFix_Project;
 /// <summary>Puts a name and a colour on a button of the talk-choice panel, which knows only the id.</summary>
 public sealed class TalkButton : BaseViewModel
 {
+    private PressGuard _guard = PressGuard.Shut;
+    private bool _couldTalk;
+
     public void Start()
     {
         // The panel has written "NPC : id" on the hidden label.
@@ -28,11 +31,15 @@ public sealed class TalkButton : BaseViewModel
             $"nobody of the cast has the id {id}: give the person a row in the cast, or the id of one");
     }
 
+    // Each time it comes up, a press that began before, or in its first half second, passes through it: a click only
+    // counts on a button that was pressed as well as released.
     public void Update()
     {
         bool canTalk = PlayerMain.Ins?.Basic.HasExpandState(ExpandState.Normal) == true;
+        if (canTalk && !_couldTalk) _guard = PressGuard.FromNow();
+        _couldTalk = canTalk;
         CanvasGroup group = Owner.RequireComponent<CanvasGroup>();
-        group.BlocksRaycasts = canTalk;
+        group.BlocksRaycasts = canTalk && _guard.Admits(Time.PreciseUnscaledNow);
         group.Alpha = Scalar.MoveTowards(group.Alpha, canTalk ? 1f : 0f, 6f * Time.Delta);
     }
 }

@@ -51,17 +51,26 @@ public static class UIController
         card.SetActive(true);
         card.Transform.LocalScale = new Vector3(0.6f);
         card.Transform.TweenLocalScale(Vector3.One, 0.3f).WithEase(Ease.OutBack);
-        APPAudioPlayer.Instance!.PlayCueUIAudioEffect("proof");
+        Sting.Play("proof");
     }
 
-    /// <summary>Fades to black, or back from it. Meanwhile the curtain takes every click.</summary>
-    public static IEnumerator Fade(bool toBlack)
+    /// <summary>
+    /// Fades to black, or back from it. Meanwhile the curtain takes every click, and after it too if it
+    /// <paramref name="holdsClicks"/>, until <see cref="ReleaseClicks"/>.
+    /// </summary>
+    public static IEnumerator Fade(bool toBlack, bool holdsClicks = false)
     {
         Image curtain = Part("Curtain").RequireComponent<Image>();
         curtain.Owner.SetActive(true);
         curtain.TweenAlpha(toBlack ? 1f : 0f, FadeSeconds);
         yield return Wait.Seconds(FadeSeconds);
-        curtain.Owner.SetActive(toBlack);
+        curtain.Owner.SetActive(toBlack || holdsClicks);
+    }
+
+    public static void ReleaseClicks()
+    {
+        Image curtain = Part("Curtain").RequireComponent<Image>();
+        if (curtain.Color.A == 0f) curtain.Owner.SetActive(false);
     }
 
     public static void CloseImage()

@@ -23,8 +23,14 @@ public static class SoundSystem
 
     internal static Mixer Mixer => s_mixer ??= new Mixer();
 
+    /// <summary>Hears the sheet and the cue of every playback as it starts.</summary>
+    public static event Action<string, string>? Started;
+
     /// <summary>In the order they were started.</summary>
     internal static List<Playback> Playbacks => s_playbacks;
+
+    /// <summary>Measures a bus of this project, or of any later one, from now on.</summary>
+    public static BusMeter Meter(string bus) => Mixer.Meter(bus);
 
     public static void SetBusVolume(string name, float volume)
     {
@@ -61,6 +67,7 @@ public static class SoundSystem
         var started = new Playback(source, sheet, cue, bus);
         s_playbacks.Add(started);
         Mixer.Add(started.Voice);
+        Started?.Invoke(source.Sheet!, source.Cue!);
         return true;
 
         bool Refuse(string reason)

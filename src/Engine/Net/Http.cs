@@ -71,7 +71,9 @@ public static class Http
             var next = new Uri(url, location);
             if (hop == MaxRedirections)
             {
-                throw new HttpRequestException($"{Masked(url)}: more than {MaxRedirections} redirections");
+                // A limit, so that no one tries the loop again as if the network had dropped it.
+                throw new HttpRequestException(HttpRequestError.ConfigurationLimitExceeded,
+                    $"{Masked(url)}: more than {MaxRedirections} redirections");
             }
 
             if (isSafe && !IsSafe(next) || next.Scheme is not ("http" or "https"))

@@ -14,17 +14,23 @@ public sealed class ObjectStore : IDisposable
     private readonly AmazonS3Client _client;
     private readonly string _bucket;
 
-    /// <exception cref="ContentException">A setting is missing.</exception>
+    /// <exception cref="ContentException">A setting is missing, or the endpoint is plain http off this machine.</exception>
     public ObjectStore(Settings settings)
     {
         string endpoint = settings.Require("storage.endpoint");
+        var address = new Uri(endpoint.Contains("://") ? endpoint : "https://" + endpoint);
+        if (!Http.IsSafe(address))
+        {
+            throw settings.Invalid("storage.endpoint", $"{Http.Masked(address)}: plain http is refused off this machine");
+        }
+
         _bucket = settings.Require("storage.bucket");
         _client = new AmazonS3Client(
             settings.Require("storage.accessKeyId"),
             settings.Require("storage.accessKeySecret"),
             new AmazonS3Config
             {
-                ServiceURL = endpoint.Contains("://") ? endpoint : "https://" + endpoint,
+                ServiceURL = address.OriginalString,
                 AuthenticationRegion = settings["storage.region"] ?? "us-east-1",
                 ForcePathStyle = true,
                 MaxErrorRetry = 0,

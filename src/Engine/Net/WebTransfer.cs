@@ -29,8 +29,8 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
     public bool KeepAlive { get; set; } = true;
 
     /// <summary>
-    /// The setting that the address comes from. When it is set, the address must be https or stay on this machine,
-    /// and the refusal, which is logged as an error, names the setting.
+    /// The setting that the address comes from, which the refusal of a plain http address off this machine names. Every
+    /// address must be https or stay on this machine, and a refusal is logged as an error.
     /// </summary>
     public string? Setting { get; set; }
 
@@ -182,10 +182,11 @@ public sealed class WebTransfer(Uri url, HttpMethod? method = null) : IWaitable
         try
         {
             stall.CancelAfter(StallTimeout);
-            if (Setting is not null && !Url.IsFile && !Http.IsSafe(Url))
+            if (!Url.IsFile && !Http.IsSafe(Url))
             {
+                string source = Setting is null ? "" : $" (from the setting {Setting})";
                 throw new UnsafeAddressException(
-                    $"{Http.Masked(Url)} (from the setting {Setting}): plain http is refused off this machine");
+                    $"{Http.Masked(Url)}{source}: plain http is refused off this machine");
             }
 
             HttpResponseMessage response;

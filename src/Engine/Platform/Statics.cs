@@ -11,8 +11,9 @@ public sealed class LastingAttribute : Attribute;
 /// <summary>
 /// Puts every static field of some assemblies back to how the process began, so that singletons need no reset code
 /// of their own. A writable field gets its first value back, or a new object if it began with one. A read-only
-/// collection that began empty is cleared; one that began filled is a table. Any other field that could carry
-/// state over is refused by name, unless it is <see cref="LastingAttribute"/>.
+/// collection that began empty is cleared; a read-only list or dictionary that began filled gets its first items
+/// back; one that cannot be written is a table. Any other field that could carry state over, a random source among
+/// them, is refused by name, unless it is <see cref="LastingAttribute"/>.
 /// </summary>
 public sealed class Statics
 {
@@ -24,17 +25,23 @@ public sealed class Statics
 
     /// <summary>Takes the picture to return to. Make it before anything has run.</summary>
     public Statics(params IEnumerable<Assembly> assemblies)
+        : this([.. assemblies], types: null)
     {
-        _assemblies = [.. assemblies];
-        foreach (FieldInfo field in FieldsOf(_assemblies))
+    }
+
+    /// <summary>Takes the picture of the statics of some types of the assemblies only.</summary>
+    public Statics(Assembly[] assemblies, IEnumerable<Type>? types)
+    {
+        _assemblies = assemblies;
+        foreach (FieldInfo field in FieldsOf(_assemblies, types))
         {
             if (ResetOf(field) is { } reset) _resets.Add(reset);
         }
     }
 
     /// <summary>The static fields that can hold a game's state.</summary>
-    public static IEnumerable<FieldInfo> FieldsOf(Assembly[] assemblies) =>
-        assemblies.SelectMany(assembly => assembly.GetTypes())
+    public static IEnumerable<FieldInfo> FieldsOf(Assembly[] assemblies, IEnumerable<Type>? types = null) =>
+        (types ?? assemblies.SelectMany(assembly => assembly.GetTypes()))
             .SelectMany(type => WithBases(type).TakeWhile(next => assemblies.Contains(next.Assembly)))
             .Distinct()
             .Where(type => !type.ContainsGenericParameters && !IsGenerated(type))
@@ -65,10 +72,13 @@ public sealed class Statics
         bool isTable = first is IEnumerable items && items.Cast<object>().Any();
         if (field.IsInitOnly)
         {
-            if (isTable) return null;
-            if (type.GetMethod("Clear", Type.EmptyTypes) is { } clear) return () => clear.Invoke(first, null);
+            if (isTable)
+            {
+                if (TryRefill(first, out Action? refill)) return refill;
+            }
+            else if (type.GetMethod("Clear", Type.EmptyTypes) is { } clear) return () => clear.Invoke(first, null);
         }
-        else if (!isTable && type.GetConstructor(Type.EmptyTypes) is { } constructor)
+        else if (!isTable && first is not Random && type.GetConstructor(Type.EmptyTypes) is { } constructor)
         {
             return () => field.SetValue(null, constructor.Invoke(null));
         }
@@ -77,6 +87,57 @@ public sealed class Statics
             $"{field.DeclaringType}.{field.Name} cannot be reset: create it on first use, or mark it [Lasting].");
     }
 
-    // Objects of the class library that are not collections (locks, patterns, options) hold no game state.
-    private bool CanChange(object value) => value is IEnumerable || _assemblies.Contains(value.GetType().Assembly);
+    // A table that nothing can write is left as it is. One that can be written gets its first items back, when
+    // they are not its items still; a filled collection of any other kind cannot be put back.
+    private static bool TryRefill(object table, out Action? refill)
+    {
+        refill = table switch
+        {
+            IList { IsReadOnly: true } or IDictionary { IsReadOnly: true } => null,
+            Array array => Refill(array, (Array)array.Clone()),
+            IList list => Refill(list, [.. list.Cast<object?>()]),
+            IDictionary map => Refill(map, EntriesOf(map)),
+            _ => null,
+        };
+        return refill is not null || IsReadOnlyCollection(table);
+    }
+
+    private static Action Refill(Array array, Array first) => () => Array.Copy(first, array, first.Length);
+
+    private static Action Refill(IList list, object?[] first) => () =>
+    {
+        if (list.Count == first.Length && Enumerable.Range(0, first.Length).All(i => Same(list[i], first[i]))) return;
+        list.Clear();
+        foreach (object? item in first) list.Add(item);
+    };
+
+    private static Action Refill(IDictionary map, DictionaryEntry[] first) => () =>
+    {
+        if (map.Count == first.Length && first.All(entry => map.Contains(entry.Key) && Same(map[entry.Key], entry.Value)))
+        {
+            return;
+        }
+
+        map.Clear();
+        foreach (DictionaryEntry entry in first) map.Add(entry.Key, entry.Value);
+    };
+
+    private static DictionaryEntry[] EntriesOf(IDictionary map)
+    {
+        List<DictionaryEntry> entries = [];
+        for (IDictionaryEnumerator entry = map.GetEnumerator(); entry.MoveNext();) entries.Add(entry.Entry);
+        return [.. entries];
+    }
+
+    private static bool Same(object? one, object? other) => one is ValueType ? one.Equals(other) : one == other;
+
+    private static bool IsReadOnlyCollection(object table) =>
+        table.GetType().GetInterfaces().Any(face => face.IsGenericType &&
+            face.GetGenericTypeDefinition() == typeof(ICollection<>) &&
+            (bool)face.GetProperty(nameof(ICollection<>.IsReadOnly))!.GetValue(table)!);
+
+    // Objects of the class library that are not collections (locks, patterns, options) hold no game state, but for
+    // a random source, whose next number is state.
+    private bool CanChange(object value) =>
+        value is IEnumerable or Random || _assemblies.Contains(value.GetType().Assembly);
 }

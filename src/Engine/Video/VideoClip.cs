@@ -8,11 +8,17 @@ public sealed class VideoClip : Asset
 {
     private readonly object _fileLock = new();
     private string? _file;
+    private volatile bool _isUnloaded;
 
     /// <param name="name">What the clip is called in errors: its address, or a name of the caller's.</param>
     public VideoClip(string name, byte[] bytes) => (Name, Bytes) = (name, bytes);
 
     public byte[] Bytes { get; }
+
+    /// <summary>
+    /// Set once the clip is destroyed, before its file goes, so that a decoder that then fails knows why.
+    /// </summary>
+    internal bool IsUnloaded => _isUnloaded;
 
     /// <summary>"mp4" or "webm" by the file's first bytes, or null for a file that is neither.</summary>
     public string? Container => Bytes switch
@@ -33,7 +39,7 @@ public sealed class VideoClip : Asset
     {
         lock (_fileLock)
         {
-            ObjectDisposedException.ThrowIf(IsDestroyed, this);
+            ObjectDisposedException.ThrowIf(_isUnloaded, this);
             if (_file is not null) return _file;
             string name = $"quillmere-{Environment.ProcessId}-{Guid.NewGuid():N}.{Container}";
             string path = Path.Combine(Path.GetTempPath(), name);
@@ -43,7 +49,11 @@ public sealed class VideoClip : Asset
         }
     }
 
-    protected override void OnDestroy() => DeleteFile(null, EventArgs.Empty);
+    protected override void OnDestroy()
+    {
+        _isUnloaded = true;
+        DeleteFile(null, EventArgs.Empty);
+    }
 
     // A clip that lasts as long as the program goes with it.
     private void DeleteFile(object? sender, EventArgs arguments)

@@ -151,7 +151,13 @@ internal sealed class VideoDecoder : IDisposable
         catch (Exception exception) when (exception is FormatException or IOException or Win32Exception
             or InvalidOperationException or ObjectDisposedException or UnauthorizedAccessException)
         {
-            if (!IsDisposed) Fail(exception is Win32Exception ? MissingTool() : exception.Message);
+            // A clip that goes while it plays takes its file along, and the file is then not to blame.
+            if (!IsDisposed)
+            {
+                Fail(_clip.IsUnloaded ? "the clip was unloaded while it played"
+                    : exception is Win32Exception ? MissingTool()
+                    : exception.Message);
+            }
         }
         finally
         {

@@ -25,7 +25,8 @@ public sealed unsafe class SdlInputTests
         game.Step();
 
         Assert.Equal(new Vector2(50f, 37.5f), Assert.Single(Fingers.All.ToArray()).Position);
-        Assert.True(Keyboard.WasPressed(Key.Digit3) && Mouse.WasPressed(MouseButton.Right));
+        Assert.True(Keyboard.WasPressed(Key.Digit3));
+        Assert.True(Mouse.WasPressed(MouseButton.Right));
         Assert.Equal(new Vector2(25f, 50f), Mouse.Position);
     }
 

@@ -21,7 +21,7 @@ public sealed class SampleReplayTests(SampleReplayTests.Runs runs) : IClassFixtu
     public sealed class Runs : IAsyncLifetime
     {
         private readonly Dictionary<string, Task<GameProcess>> _started = [];
-        private readonly SemaphoreSlim _turns = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
+        private readonly SemaphoreSlim _turns = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 8));
         private readonly CancellationTokenSource _stop = new();
 
         public Task<GameProcess> Of(string name)

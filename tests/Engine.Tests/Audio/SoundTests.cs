@@ -98,6 +98,28 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void A_meter_reads_what_its_bus_hands_on_across_a_new_project_and_hears_every_start()
+    {
+        using var game = new HeadlessHost();
+        BusMeter effects = SoundSystem.Meter("Effects"), world = SoundSystem.Meter("World");
+        List<string> started = [];
+        SoundSystem.Started += (sheet, cue) => started.Add($"{sheet}/{cue}");
+        SoundSource source = Start(game, "high");
+        SoundSystem.SetBusVolume("Effects", 0.5f);
+        SoundSystem.SetBusVolume("World", 0.5f);
+        game.Run(seconds: 0.3);
+        Assert.Equal(0.125f, effects.Peak, 0.005f);
+
+        source.Play("S", "low");
+        game.Run(seconds: 0.3);
+        Assert.Equal((0.25f + 0.5f) * 0.5f, effects.Peak, 0.01f);
+        Assert.Equal((0.25f + 0.5f) * 0.25f, world.Peak, 0.01f);
+        Assert.InRange(world.Rms, world.Peak / 4f, world.Peak / 1.5f);
+        Assert.Equal(["S/high", "S/low"], started);
+        Assert.Equal(-6.02f, BusMeter.Decibels(0.5f), 0.01f);
+    }
+
+    [Fact]
     public void Fades_follow_their_control_and_a_stopped_sound_rings_out()
     {
         using var game = new HeadlessHost();

@@ -51,11 +51,13 @@ public class ContentSystemTests
         first.Release();
         first.Release();
         game.Step();
-        Assert.True(one.IsAlive() && two.IsAlive());
+        Assert.True(one.IsAlive());
+        Assert.True(two.IsAlive());
 
         second.Release();
         game.Step();
-        Assert.True(one.IsDestroyed && two.IsDestroyed);
+        Assert.True(one.IsDestroyed);
+        Assert.True(two.IsDestroyed);
         Assert.True(ContentSystem.Load<Page>("Two").WaitForCompletion()!.Next.IsAlive());
     }
 

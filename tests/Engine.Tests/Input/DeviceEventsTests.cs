@@ -25,7 +25,9 @@ public class DeviceEventsTests
         }
 
         game.Step();
-        Assert.True(Mouse.WasPressed() && Mouse.WasReleased() && !Mouse.IsHeld());
+        Assert.True(Mouse.WasPressed());
+        Assert.True(Mouse.WasReleased());
+        Assert.False(Mouse.IsHeld());
         game.Step();
         Assert.Equal(["down -1 at 10", "tap -1", "up -1 at 10", "down -1 at 500", "tap -1", "up -1 at 500"], events);
     }
@@ -59,7 +61,8 @@ public class DeviceEventsTests
 
         EngineLoop.SetFocus(false);
         game.Step();
-        Assert.True(Keyboard.WasReleased(Key.A) && Mouse.WasReleased());
+        Assert.True(Keyboard.WasReleased(Key.A));
+        Assert.True(Mouse.WasReleased());
         Assert.Equal(0f, Axes.Horizontal);
         Assert.Equal(["down -1 at 0", "up -1 at 0"], events);
     }

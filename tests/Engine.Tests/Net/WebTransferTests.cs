@@ -77,6 +77,19 @@ public class WebTransferTests
     }
 
     [Theory]
+    [InlineData(null, "http://quillmere.invalid/clue.png: plain http is refused off this machine")]
+    [InlineData("web.test", "http://quillmere.invalid/clue.png (from the setting web.test): plain http is refused")]
+    public void Plain_http_off_this_machine_is_refused_before_anything_is_sent(string? setting, string refusal)
+    {
+        using var game = new HeadlessHost();
+        WebTransfer transfer = new WebTransfer(new Uri("http://quillmere.invalid/clue.png")) { Setting = setting }.Send();
+
+        game.WaitUntil(() => transfer.IsDone);
+        Assert.IsType<UnsafeAddressException>(transfer.Error);
+        Assert.StartsWith(refusal, Assert.Single(game.Log.Errors));
+    }
+
+    [Theory]
     [InlineData("500", TransferState.Finished)]
     [InlineData("refused", TransferState.Error)]
     [InlineData("cut", TransferState.Error)]

@@ -146,7 +146,8 @@ public sealed class PhysicsTests : IDisposable
         corner.Points = [new(0f, 0f), new(2f, 0f), new(2f, 1f), new(1f, 1f), new(1f, 2f), new(0f, 2f)];
         corner.Transform.LocalScale = new(-2f, 1f, 1f);
 
-        Assert.True(corner.Bounds.Min.IsNear(new(6f, 0f)) && corner.Bounds.Max.IsNear(new(10f, 2f)));
+        Assert.True(corner.Bounds.Min.IsNear(new(6f, 0f)));
+        Assert.True(corner.Bounds.Max.IsNear(new(10f, 2f)));
         Assert.Equal(new(9f, 1.5f), corner.ClosestPoint(new(9f, 1.5f)));
         Assert.True(corner.ClosestPoint(new(7f, 1.25f)).IsNear(new(7f, 1f)));
     }

@@ -36,7 +36,8 @@ public class EventTests
 
         game.Touch.Tap(new Vector2(50f));
         Assert.Equal(1, clicks);
-        Assert.True(OverUI.At(new Vector2(50f)) && !OverUI.At(new Vector2(150f)));
+        Assert.True(OverUI.At(new Vector2(50f)));
+        Assert.False(OverUI.At(new Vector2(150f)));
 
         game.Mouse.Drag(new Vector2(50f), new Vector2(150f));
         game.Mouse.Drag(new Vector2(50f), new Vector2(50f), release: false);

@@ -138,6 +138,36 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Empty(_game.Log.Errors);
     }
 
+    [Theory]
+    [InlineData("while it prepares")]
+    [InlineData("while it loops")]
+    public void A_clip_unloaded_under_its_player_is_named_as_the_cause_and_leaves_nothing_behind(string when)
+    {
+        var clip = new VideoClip("Videos/gone.mp4", Clips.Mp4);
+        List<string> messages = [];
+        VideoPlayer player = _game.Add<VideoPlayer>(player =>
+        {
+            (player.Clip, player.IsLooping) = (clip, true);
+            player.ErrorReceived += (_, message) => messages.Add(message);
+        });
+        _game.Step();
+        if (when == "while it loops")
+        {
+            _game.WaitUntil(() => player.IsPlaying);
+            _game.Run(seconds: 0.5);
+        }
+
+        clip.DestroyNow();
+        _game.WaitUntil(() => messages.Count > 0, realSeconds: 20);
+        _game.Run(seconds: 0.5);
+        string error = Assert.Single(_game.Log.Errors);
+        Assert.Equal([error], messages);
+        Assert.Equal("The video \"Videos/gone.mp4\" on \"VideoPlayer\" cannot play: the clip was unloaded while it played.",
+            error);
+        Assert.False(player.IsPlaying);
+        Assert.Equal((0, 0), Clips.Leftovers());
+    }
+
     [Fact]
     public void Once_prepared_a_playing_clip_allocates_nothing_from_frame_to_frame()
     {

@@ -47,7 +47,8 @@ public class MagnifierTests
         Assert.Same(survey.HotAreas[0], survey.GetHotAreaByID("a"));
         Assert.False(manager.IsSucceed);
         survey.HotAreas.ForEach(area => area.CurrentState = KanChaHotArea.EState.Focus);
-        Assert.True(manager.IsSucceed && manager.IsState(KanChaHotArea.EState.Focus));
+        Assert.True(manager.IsSucceed);
+        Assert.True(manager.IsState(KanChaHotArea.EState.Focus));
     }
 
     [Theory]

@@ -57,7 +57,8 @@ public sealed class CameraControlTests : IDisposable
     {
         Zoom.LerpToTargetAtTime(6f, 1f, _ends.Add);
         _game.Step();
-        Assert.True(Zoom.StopLerp() && Zoom.IsInChangeState);
+        Assert.True(Zoom.StopLerp());
+        Assert.True(Zoom.IsInChangeState);
         Assert.True(Zoom.LerpToNormalAtTime(1f, _ends.Add));
         _game.Step(2);
         Assert.True(Zoom.StopLerp());

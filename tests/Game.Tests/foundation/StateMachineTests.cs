@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Quillmere.Tests.Foundation;
 
 public class StateMachineTests
@@ -46,6 +48,28 @@ public class StateMachineTests
         Assert.Equal(0.5f, machine.TempData);
     }
 
+    [Fact]
+    public void Every_state_of_the_host_overrides_its_steps_so_that_a_misspelt_one_cannot_build()
+    {
+        Type[] states = [.. typeof(StateBase<>).Assembly.GetTypes().Where(type => type.GetInterfaces()
+            .Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IState<>)))];
+        Assert.Contains(typeof(Quillmere.World.PlayerStateNormal), states);
+        Assert.All(states, type => Assert.True(DerivesFromStateBase(type), $"{type} implements IState itself"));
+
+        // A step declared without override compiles, and is never called.
+        string[] loose = [.. states.Where(type => type.BaseType != typeof(object)).SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Instance |
+                BindingFlags.DeclaredOnly))
+            .Where(method => method.GetParameters() is [{ ParameterType.IsGenericType: true } only] &&
+                only.ParameterType.GetGenericTypeDefinition() == typeof(StateMachine<>) &&
+                method.GetBaseDefinition() == method && !method.IsAbstract)
+            .Select(method => $"{method.DeclaringType}.{method.Name}")];
+        Assert.True(loose.Length == 0, string.Join('\n', loose));
+    }
+
+    private static bool DerivesFromStateBase(Type? type) => type is not null &&
+        ((type.IsGenericType && type.GetGenericTypeDefinition() == typeof(StateBase<>)) ||
+            DerivesFromStateBase(type.BaseType));
+
     private static StateMachine<List<string>> Start(List<string> steps)
     {
         var machine = new StateMachine<List<string>>();
@@ -57,22 +81,22 @@ public class StateMachineTests
         return machine;
     }
 
-    private sealed class State(string name, string? next = null) : IState<List<string>>
+    private sealed class State(string name, string? next = null) : StateBase<List<string>>
     {
-        public void OnEnter(StateMachine<List<string>> machine)
+        public override void OnEnter(StateMachine<List<string>> machine)
         {
             machine.MainBody.Add("+" + name);
             if (next is not null) machine.ChangeState(next);
         }
 
-        public void OnUpate(StateMachine<List<string>> machine) => machine.MainBody.Add("~" + name);
+        public override void OnUpate(StateMachine<List<string>> machine) => machine.MainBody.Add("~" + name);
 
-        public void OnExit(StateMachine<List<string>> machine) => machine.MainBody.Add("-" + name);
+        public override void OnExit(StateMachine<List<string>> machine) => machine.MainBody.Add("-" + name);
     }
 
-    private sealed class Joining(List<string> steps) : IState<List<string>>
+    private sealed class Joining(List<string> steps) : StateBase<List<string>>
     {
-        public void OnEnter(StateMachine<List<string>> machine) =>
+        public override void OnEnter(StateMachine<List<string>> machine) =>
             machine.EventChangeState += (from, to) => steps.Add($"late {from}>{to}");
     }
 }

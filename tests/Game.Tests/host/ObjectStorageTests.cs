@@ -66,6 +66,17 @@ public sealed class ObjectStorageTests : IDisposable
         Assert.Matches("^在检测MD5时发现不存在该文件夹clues.jsonPut object failed, ", string.Concat(_game.Log.Lines));
     }
 
+    [Theory]
+    [InlineData("http://quillmere.invalid", true)]
+    [InlineData("quillmere.invalid", false)]
+    public void A_plain_http_endpoint_off_this_machine_is_refused_by_its_setting(string endpoint, bool isRefused)
+    {
+        Application.Settings["storage.endpoint"] = endpoint;
+        Exception? error = Record.Exception(() => new ObjectStore(Application.Settings).Dispose());
+        Assert.Equal(isRefused, error is ContentException { Field: "storage.endpoint" });
+        if (isRefused) Assert.EndsWith("plain http is refused off this machine", error!.Message);
+    }
+
     [Fact]
     public void A_short_or_silent_answer_is_no_object()
     {

@@ -70,6 +70,7 @@ public class StartPageTests
         title.ShowShipMove(() => times.Add(MathF.Round(Time.Now, 1)));
         game.Run(seconds: 4);
         Assert.Equal([0f, 1f, 3f], times);
-        Assert.True(title.smokeParticle!.IsActive && title.shipMoveForward!.Enabled);
+        Assert.True(title.smokeParticle!.IsActive);
+        Assert.True(title.shipMoveForward!.Enabled);
     }
 }

@@ -16,7 +16,9 @@ public class AmbienceTests
         square.Instantiate().Transform.Find("Crickets")!.Owner.SetActive(false);
 
         float near = LoudnessAt(-19f), halfWay = LoudnessAt(-7f), far = LoudnessAt(5f);
-        Assert.True(near > halfWay && halfWay > 0.001f && far < 0.001f, $"{near}, {halfWay}, {far}");
+        Assert.True(near > halfWay, $"{near}, {halfWay}, {far}");
+        Assert.True(halfWay > 0.001f, $"{near}, {halfWay}, {far}");
+        Assert.True(far < 0.001f, $"{near}, {halfWay}, {far}");
 
         float LoudnessAt(float x)
         {

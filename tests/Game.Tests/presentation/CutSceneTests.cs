@@ -38,7 +38,8 @@ public class CutSceneTests
         game.Run(1.5);
         Assert.Equal(200f, profile.Find<DepthOfField>()!.FocalLength);
         Assert.Equal(0.5f, profile.Find<ChromaticAberration>()!.Intensity);
-        Assert.True(dream.Transform.Find("FX")!.Owner.IsActive && dream.Transform.Position != Vector3.Zero);
+        Assert.True(dream.Transform.Find("FX")!.Owner.IsActive);
+        Assert.True(dream.Transform.Position != Vector3.Zero);
         Assert.Equal((true, 1f), (curves.Active, curves.Master.Evaluate(1f)));
 
         dream.RequireComponent<zaoqiezaoqingsong>().start = true;

@@ -18,7 +18,8 @@ public class Light2DTests
         Assert.Equal([3, 1, 2 * sides, 2, 0, 1, 3, 2, 1], mesh.Indices[..9].ToArray());
         Vertex rim = mesh.Vertices[2], inner = mesh.Vertices[3];
         (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(firstAngle));
-        Assert.True(rim.Position.IsNear(new Vector2(cos, sin) * radius) && inner.Position == rim.Position);
+        Assert.True(rim.Position.IsNear(new Vector2(cos, sin) * radius));
+        Assert.Equal(rim.Position, inner.Position);
         Assert.True(new Vector2(rim.Color.R, rim.Color.G).IsNear(new Vector2(cos, sin)));
         Assert.Equal((0f, Color.Black), (rim.Color.A, inner.Color));
         Assert.Equal(cos * (radius + 0.5f), bounds.X, 0.001f);

@@ -100,7 +100,7 @@ public class SoundComponentTests
             ] }] }
             """)).Play();
         Assert.Equal(0f, game.Listen(seconds: 0.95).Peak);
-        Assert.InRange(game.Listen(seconds: 1).Peak, 0.5f, 0.61f);
+        Assert.InRange(game.Listen(seconds: 1).Peak, 0.38f, 0.46f);
         Assert.Equal(SoundStatus.Playing, ears.RequireComponent<SoundSource>().Status);
     }
 

@@ -112,7 +112,9 @@ public sealed class WebServiceTests : IDisposable
 
         Assert.True(_game.Await<bool>(done => account.GetVerificationCode("+86", null, (_, ok) => done(ok))));
         Assert.Equal($"GET /account/info?phoneAreaNumber=%2B86&phone=&{Added} ", _request);
-        Assert.True(MainServer.Instance == account && second.IsDestroyed && second.Owner.IsAlive());
+        Assert.Same(account, MainServer.Instance);
+        Assert.True(second.IsDestroyed);
+        Assert.True(second.Owner.IsAlive());
     }
 
     [Theory]

@@ -94,7 +94,8 @@ public class PagingTests
 
         pool.ResetArea();
         pool.ResetArea();
-        Assert.True(stranger.IsActive && !first.IsActive);
+        Assert.True(stranger.IsActive);
+        Assert.False(first.IsActive);
         Assert.Equal([first, second], new[] { pool.Take(), pool.Take() });
         Assert.DoesNotContain(pool.Take(), new[] { first, second });
     }
@@ -112,7 +113,8 @@ public class PagingTests
         game.Mouse.Click(new Vector2(50f));
         game.Mouse.MoveTo(new Vector2(500f));
         game.Step();
-        Assert.True(frame.selectedFrame.Enabled && !frame.tip.IsActive);
+        Assert.True(frame.selectedFrame.Enabled);
+        Assert.False(frame.tip.IsActive);
         game.Mouse.Click(new Vector2(500f));
         Assert.False(frame.selectedFrame.Enabled);
     }

@@ -60,7 +60,8 @@ public class PointerButtonTests
         view.Content.With<DragButton>().Clicked.AddListener(() => clicks++);
 
         game.Mouse.Drag(s_inside, new Vector2(50f, 150f));
-        Assert.True(clicks == 0 && view.VerticalPosition < 0.95f);
+        Assert.Equal(0, clicks);
+        Assert.True(view.VerticalPosition < 0.95f);
         game.Mouse.Click(s_inside);
         Assert.Equal(1, clicks);
 

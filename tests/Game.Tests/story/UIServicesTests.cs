@@ -53,7 +53,8 @@ public class UIServicesTests
         Vector2 button = Stage.Find("Confirm")!.Transform.Position.XY;
         game.Mouse.Click(button);
         game.Mouse.Click(button);
-        Assert.True(confirmed == 1 && !alert.IsAlive());
+        Assert.Equal(1, confirmed);
+        Assert.False(alert.IsAlive());
     }
 
     [Fact]
@@ -66,7 +67,8 @@ public class UIServicesTests
         cache.SetBubblePrefab(10, template);
         game.Step();
 
-        Assert.True(Bubbles.Instance == cache && !second.IsAlive());
+        Assert.Same(cache, Bubbles.Instance);
+        Assert.False(second.IsAlive());
         Assert.Equal([null, null, template, null], new[] { -1, 3, 10, 11 }.Select(cache.GetBubblePrefab));
         Assert.Throws<ArgumentException>(() => cache.SetBubblePrefab(11, template));
         Assert.Throws<ArgumentException>(() => cache.SetBubblePrefab(-1, template));

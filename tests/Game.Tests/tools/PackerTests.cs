@@ -1,3 +1,4 @@
+using Quillmere.Audio;
 using Quillmere.Pack;
 
 namespace Quillmere.Tests;
@@ -117,6 +118,30 @@ public sealed class PackerTests : IDisposable
     }
 
     [Fact]
+    public void A_plain_json_file_that_scripts_read_must_be_valid_json()
+    {
+        Write("Config/version.json", "{ \"version\": 3, // the pack's\n}");
+        Write("People/Moves.json", "{ \"walk\": \"Walk\",\n  \"run\" \"Run\" }");
+        ContentException fault = Assert.Single(Assert.Throws<ContentFaultsException>(Pack).Faults);
+        Assert.Equal(("People/Moves.json", "line 2"), (fault.File, fault.Field));
+        Assert.Contains("not valid JSON", fault.Message);
+    }
+
+    [Fact]
+    public void A_fault_in_a_file_that_others_need_is_told_once_by_that_file()
+    {
+        Write("People/Typo.skeleton.json", """{ "skeleton": { "fps": 30 }, "bones": [{ "name": "root" }] }""");
+        Write("People/Puppet.template.json", """
+            { "children": [{ "name": "Body", "components": [{ "$type": "SkeletonRenderer", "Skeleton": "People/Typo" }] }] }
+            """);
+        Write("People/Actor.template.json", """{ "template": "People/Puppet" }""");
+        Write("Scenes/Stage.scene.json", """{ "objects": [{ "template": "People/Actor" }] }""");
+
+        ContentException fault = Assert.Single(Assert.Throws<ContentFaultsException>(Pack).Faults);
+        Assert.Equal(("People/Typo.skeleton.json", "skeleton.fps"), (fault.File, fault.Field));
+    }
+
+    [Fact]
     public void A_file_that_was_sound_is_read_again_when_what_it_needs_has_changed()
     {
         Write("Words.asset.json", """
@@ -194,6 +219,38 @@ public sealed class PackerTests : IDisposable
         packer.Run();
         if (warning is null) Assert.Empty(packer.Warnings);
         else Assert.StartsWith("Talk.machine.asset.json: " + warning, Assert.Single(packer.Warnings).Message);
+    }
+
+    [Fact]
+    public void A_cue_is_levelled_to_the_music_and_below_full_scale()
+    {
+        Write("Sound/Music.synth.json", """{ "tune": { "seconds": 0.05, "peak": 0.3, "parts": [{ "notes": ["A4"] }] } }""");
+        Write("Sound/Fx.synth.json", """
+            { "loud": { "seconds": 0.05, "peak": 0.9, "parts": [{ "notes": ["A5"] }] },
+              "soft": { "seconds": 0.05, "peak": 0.2, "takes": 2, "parts": [{ "notes": ["A5"] }] } }
+            """);
+        Write("Sound/BGM.cues.json", """{ "bus": "BGM", "cues": { "tune": { "clips": ["./Music/tune"], "volume": 0.5 } } }""");
+        Write("Sound/UI.cues.json", """
+            // The music peaks at 0.15, so nothing here may go above 0.3.
+            { "bus": "UI", "cues": { "loud": { "clips": ["./Fx/loud", "./Fx/soft1"] }, "soft": { "clips": ["./Fx/soft2"] } } }
+            """);
+        Pack();
+
+        var settings = new Settings { ["content.location"] = _folder["pack"], ["content.publicKey"] = _folder["a.pub"] };
+        using var game = new HeadlessHost(options => options with { Settings = settings, ContentFiles = null });
+        CueSheet Sheet(string name) => ContentSystem.Load<CueSheet>("Sound/" + name).WaitForCompletion()!;
+        Assert.Equal(0.5f, Sheet("BGM").Cues["tune"].Volume);
+        Assert.Equal(0.15f * 2f / 0.9f, Sheet("UI").Cues["loud"].Volume, tolerance: 0.005f);
+        Assert.Equal(1f, Sheet("UI").Cues["soft"].Volume);
+    }
+
+    [Fact]
+    public void A_cue_without_its_clip_is_named_by_its_field()
+    {
+        Write("Sound/UI.cues.json", """{ "bus": "UI", "cues": { "gone": { "clips": ["./Fx/gone"] } } }""");
+        ContentException error = Assert.Throws<ContentException>(Pack);
+        Assert.Contains("Sound/UI.cues.json", error.Message);
+        Assert.Contains("cues.gone.clips", error.Message);
     }
 
     private static string Svg(int width) =>

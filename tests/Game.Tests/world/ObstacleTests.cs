@@ -111,7 +111,8 @@ public class ObstacleTests
 
         var (point, chosen) = spots.ShortRangePoint(new(x, 0f, 0f));
         Assert.Equal(($"{side}Point", side), (point?.Name, chosen));
-        Assert.True(game.Log.Contains("使用Right，但不可抵达") && !game.Log.Contains("使用Left"));
+        Assert.True(game.Log.Contains("使用Right，但不可抵达"));
+        Assert.False(game.Log.Contains("使用Left"));
     }
 
     [Fact]

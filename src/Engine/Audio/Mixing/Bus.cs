@@ -22,6 +22,9 @@ internal sealed class Bus(BusSetup setup, Bus? output)
 
     public bool IsIdle => _samplesToIdle <= 0;
 
+    /// <summary>Null unless someone measures this bus.</summary>
+    public BusMeter? Meter { get; set; }
+
     public void BlendTo(BusSound sound, float seconds) => (_goal, _secondsToGoal) = (ToVector(sound), seconds);
 
     /// <summary>The block to add to.</summary>
@@ -47,7 +50,20 @@ internal sealed class Bus(BusSetup setup, Bus? output)
 
         Span<float> next = output is null ? speakers : output.Input(block.Length);
         float gain = _gain, slide = ((_gain = Volume * _sound.X) - gain) / block.Length;
-        for (int i = 0; i < block.Length; i++) next[i] += block[i] * (gain += slide);
+        if (Meter is { } meter)
+        {
+            for (int i = 0; i < block.Length; i++)
+            {
+                float sample = block[i] * (gain += slide);
+                next[i] += sample;
+                meter.Add(sample);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < block.Length; i++) next[i] += block[i] * (gain += slide);
+        }
+
         block.Clear();
     }
 

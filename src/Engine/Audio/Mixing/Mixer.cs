@@ -14,6 +14,7 @@ public sealed class Mixer
     private readonly Lock _gate = new();
     private readonly List<Voice> _voices = [];
     private readonly List<Bus> _buses = [new Bus(new BusSetup(), null)];
+    private readonly Dictionary<string, BusMeter> _meters = [];
 
     /// <summary>While set, there is silence and nothing advances.</summary>
     internal bool IsSuspended { get; set; }
@@ -41,8 +42,19 @@ public sealed class Mixer
             _buses.Clear();
             foreach (BusSetup setup in setups.DefaultIfEmpty(new BusSetup()))
             {
-                _buses.Add(new Bus(setup, FindBus(setup.Output)));
+                _buses.Add(new Bus(setup, FindBus(setup.Output)) { Meter = _meters.GetValueOrDefault(setup.Name) });
             }
+        }
+    }
+
+    /// <summary>The bus's meter, which goes on measuring when the project is set again.</summary>
+    internal BusMeter Meter(string name)
+    {
+        lock (_gate)
+        {
+            if (!_meters.TryGetValue(name, out BusMeter? meter)) _meters[name] = meter = new BusMeter();
+            if (FindBus(name) is { } bus && bus.Setup.Name == name) bus.Meter = meter;
+            return meter;
         }
     }
 

@@ -5,11 +5,11 @@ using Quillmere.Presentation;
 namespace Quillmere.World;
 
 /// <summary>Waits for a tap from beside the box.</summary>
-public class ClimbableStateCheck(Climbable climbable) : IState<Climbable>
+public class ClimbableStateCheck(Climbable climbable) : StateBase<Climbable>
 {
-    public void OnEnter(StateMachine<Climbable> machine) => climbable.InteractionBlock.EventBefall += OnBefall;
+    public override void OnEnter(StateMachine<Climbable> machine) => climbable.InteractionBlock.EventBefall += OnBefall;
 
-    public void OnExit(StateMachine<Climbable> machine) => climbable.InteractionBlock.EventBefall -= OnBefall;
+    public override void OnExit(StateMachine<Climbable> machine) => climbable.InteractionBlock.EventBefall -= OnBefall;
 
     private void OnBefall(InteractionBlock block, InteractionBlock.EPattern pattern, InteractionBlock.EPhase phase)
     {
@@ -20,7 +20,7 @@ public class ClimbableStateCheck(Climbable climbable) : IState<Climbable>
 }
 
 /// <summary>Takes the player up. From then on the player passes through the box, and is drawn in front of it.</summary>
-public class ClimbableStateClimb(Climbable climbable) : IState<Climbable>
+public class ClimbableStateClimb(Climbable climbable) : StateBase<Climbable>
 {
     // When the feet leave the ground, when they land, and the end, in the climb clip.
     private const float c_jumpStartTime = 0.8551915f;
@@ -29,7 +29,7 @@ public class ClimbableStateClimb(Climbable climbable) : IState<Climbable>
 
     private static PlayerMain Player => PlayerMain.Required;
 
-    public void OnEnter(StateMachine<Climbable> machine)
+    public override void OnEnter(StateMachine<Climbable> machine)
     {
         climbable.ClimbStartCall();
         Player.PlayerStateMachine.ToPassivity();
@@ -43,7 +43,7 @@ public class ClimbableStateClimb(Climbable climbable) : IState<Climbable>
         Player.Actions.InitiativeJump.EventJumpOver += OnJumpOver;
     }
 
-    public void OnExit(StateMachine<Climbable> machine)
+    public override void OnExit(StateMachine<Climbable> machine)
     {
         Player.Actions.InitiativeJump.EventJumpOver -= OnJumpOver;
         climbable.ClimbOverCall();
@@ -57,14 +57,14 @@ public class ClimbableStateClimb(Climbable climbable) : IState<Climbable>
 }
 
 /// <summary>A short pause, so that an impatient tap does not start the next climb.</summary>
-public class ClimbableStateWait : IState<Climbable>
+public class ClimbableStateWait : StateBase<Climbable>
 {
     private readonly float r_totalTime = 0.3f;
     private readonly EasyTimer m_et = new();
 
-    public void OnEnter(StateMachine<Climbable> machine) => m_et.Begin(r_totalTime);
+    public override void OnEnter(StateMachine<Climbable> machine) => m_et.Begin(r_totalTime);
 
-    public void OnUpate(StateMachine<Climbable> machine)
+    public override void OnUpate(StateMachine<Climbable> machine)
     {
         if (m_et.CheckAndUpdate(Time.Delta)) machine.ChangeState(Climbable.c_check);
     }

@@ -61,11 +61,11 @@ public class ShakeableStateShake(HandleShakeAnimation turning) : InteractableSta
 }
 
 /// <summary>Crank and player settle. Whoever left something in the machine's TempData frees the player.</summary>
-public class ShakeableStateWaitEnd : IState<Shakeable>
+public class ShakeableStateWaitEnd : StateBase<Shakeable>
 {
     private readonly float r_totalTime = 0.2f;
 
-    public void OnEnter(StateMachine<Shakeable> machine)
+    public override void OnEnter(StateMachine<Shakeable> machine)
     {
         (Shakeable crank, PlayerMain player) = (machine.MainBody, PlayerMain.Required);
         crank.SpinePlayable.SetMix(Shakeable.c_restClip, r_totalTime);

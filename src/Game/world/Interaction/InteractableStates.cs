@@ -4,7 +4,7 @@ using static Interaction.InteractionBlock;
 namespace Quillmere.World;
 
 /// <summary>A state of an interactable that hears its block for as long as it lasts.</summary>
-public abstract class InteractableState<T> : IState<T> where T : InteractableBase
+public abstract class InteractableState<T> : StateBase<T> where T : InteractableBase
 {
     protected static PlayerMain Player => PlayerMain.Required;
 
@@ -12,17 +12,13 @@ public abstract class InteractableState<T> : IState<T> where T : InteractableBas
 
     protected T Thing => Machine.MainBody;
 
-    public virtual void OnEnter(StateMachine<T> machine)
+    public override void OnEnter(StateMachine<T> machine)
     {
         Machine = machine;
         Thing.InteractionBlock.EventBefall += OnBefall;
     }
 
-    public virtual void OnUpate(StateMachine<T> machine) { }
-
-    public virtual void OnFixedUpdate(StateMachine<T> machine) { }
-
-    public virtual void OnExit(StateMachine<T> machine) => Thing.InteractionBlock.EventBefall -= OnBefall;
+    public override void OnExit(StateMachine<T> machine) => Thing.InteractionBlock.EventBefall -= OnBefall;
 
     protected abstract void OnBefall(InteractionBlock block, EPattern pattern, EPhase phase);
 }

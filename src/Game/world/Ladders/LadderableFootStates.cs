@@ -4,15 +4,15 @@ using static Interaction.InteractionBlock;
 namespace Quillmere.World;
 
 /// <summary>Nobody is on the ladder, and both its blocks are heard.</summary>
-public class LadderableStateCheck(Ladderable ladder) : IState<Ladderable>
+public class LadderableStateCheck(Ladderable ladder) : StateBase<Ladderable>
 {
-    public void OnEnter(StateMachine<Ladderable> machine)
+    public override void OnEnter(StateMachine<Ladderable> machine)
     {
         ladder.TopInteractionBlock?.EventBefall += OnTop;
         ladder.BottomInteractionBlock?.EventBefall += OnBottom;
     }
 
-    public void OnExit(StateMachine<Ladderable> machine)
+    public override void OnExit(StateMachine<Ladderable> machine)
     {
         ladder.TopInteractionBlock?.EventBefall -= OnTop;
         ladder.BottomInteractionBlock?.EventBefall -= OnBottom;
@@ -30,11 +30,11 @@ public class LadderableStateCheck(Ladderable ladder) : IState<Ladderable>
 }
 
 /// <summary>The player steps to the foot.</summary>
-public class LadderableStateBottomInLadder(Ladderable ladder) : IState<Ladderable>
+public class LadderableStateBottomInLadder(Ladderable ladder) : StateBase<Ladderable>
 {
     private const float c_stepTime = 0.1f;
 
-    public void OnEnter(StateMachine<Ladderable> machine)
+    public override void OnEnter(StateMachine<Ladderable> machine)
     {
         ladder.TakePlayer();
         PlayerMain player = PlayerMain.Required;
@@ -54,7 +54,7 @@ public class LadderableStateBottomInLadder(Ladderable ladder) : IState<Ladderabl
 }
 
 /// <summary>The player steps off at the foot, which takes no time.</summary>
-public class LadderableStateBottomOutLadder(Ladderable ladder) : IState<Ladderable>
+public class LadderableStateBottomOutLadder(Ladderable ladder) : StateBase<Ladderable>
 {
-    public void OnEnter(StateMachine<Ladderable> machine) => ladder.ReleasePlayer(Ladderable.Pos.Bottom);
+    public override void OnEnter(StateMachine<Ladderable> machine) => ladder.ReleasePlayer(Ladderable.Pos.Bottom);
 }

@@ -1,7 +1,7 @@
 namespace Quillmere.World;
 
 /// <summary>The climb itself, along the span that the ladder had when it was created.</summary>
-public class LadderableStateUseLadder(Ladderable ladder) : IState<Ladderable>
+public class LadderableStateUseLadder(Ladderable ladder) : StateBase<Ladderable>
 {
     private readonly HandlePlayerAniForInLadder m_hpafil = new();
     private readonly Vector2 m_midPos = ladder.MidPoint;
@@ -12,14 +12,14 @@ public class LadderableStateUseLadder(Ladderable ladder) : IState<Ladderable>
 
     private static PlayerMain Player => PlayerMain.Required;
 
-    public void OnEnter(StateMachine<Ladderable> machine)
+    public override void OnEnter(StateMachine<Ladderable> machine)
     {
         (Player.Basic.Position, m_axisLerpValue) =
             machine.TempData is Ladderable.Pos.Top ? (m_midPos, 1f) : (m_bottomPos, 0f);
         m_hpafil.OnEnter();
     }
 
-    public void OnUpate(StateMachine<Ladderable> machine)
+    public override void OnUpate(StateMachine<Ladderable> machine)
     {
         float axis = VirtualControllerManager.Ins?.Axis.Y ?? 0f;
         float direction = MathF.Abs(axis) < Player.Data.DaijiThresholdToMove ? 0f : Scalar.Sign(axis);
@@ -29,7 +29,7 @@ public class LadderableStateUseLadder(Ladderable ladder) : IState<Ladderable>
         else if (m_axisLerpValue < 0f) machine.ChangeState(Ladderable.c_bottomOut);
     }
 
-    public void OnExit(StateMachine<Ladderable> machine) => m_hpafil.OnExit();
+    public override void OnExit(StateMachine<Ladderable> machine) => m_hpafil.OnExit();
 
     public void UpdateValue()
     {

@@ -3,13 +3,13 @@ using static Quillmere.Presentation.SpinePlayable;
 namespace Quillmere.World;
 
 /// <summary>The way over the ladder's top: a curve moves the player while a clip plays, and both must end.</summary>
-public abstract class LadderableStateOverTop : IState<Ladderable>
+public abstract class LadderableStateOverTop : StateBase<Ladderable>
 {
     private int m_mark;
 
     protected static PlayerMain Player => PlayerMain.Required;
 
-    public abstract void OnEnter(StateMachine<Ladderable> machine);
+    public abstract override void OnEnter(StateMachine<Ladderable> machine);
 
     protected void Cross(Vector2 from, Vector2 to, Curve curve, SpineParam clip, float mix, Action whenDone)
     {

@@ -6,14 +6,14 @@ namespace Quillmere.World;
 public class PushAndPullableStateCheck() : InteractableStateCheck<PushAndPullable>(PushAndPullable.c_pushAndPull);
 
 /// <summary>The player keeps facing the box, which follows on its joint.</summary>
-public class PushAndPullableStatePushAndPull : IState<PushAndPullable>
+public class PushAndPullableStatePushAndPull : StateBase<PushAndPullable>
 {
     private PushAndPullable m_papAble = null!;
     private int m_grabFrame;
 
     private static PlayerMain Player => PlayerMain.Required;
 
-    public void OnEnter(StateMachine<PushAndPullable> machine)
+    public override void OnEnter(StateMachine<PushAndPullable> machine)
     {
         (m_papAble, m_grabFrame) = (machine.MainBody, Time.FrameCount);
         Player.Basic.LookAt(m_papAble.Transform.Position);
@@ -24,10 +24,10 @@ public class PushAndPullableStatePushAndPull : IState<PushAndPullable>
         VirtualControllerManager.Ins?.EventUp += OnUp;
     }
 
-    public void OnUpate(StateMachine<PushAndPullable> machine) => Player.Actions.Movement.UpdateMove(
+    public override void OnUpate(StateMachine<PushAndPullable> machine) => Player.Actions.Movement.UpdateMove(
         VirtualControllerManager.Ins?.Axis.X ?? 0f, changeOri: false, changeSpeed: true);
 
-    public void OnExit(StateMachine<PushAndPullable> machine)
+    public override void OnExit(StateMachine<PushAndPullable> machine)
     {
         Player.Basic.CurrentSchema = PlayerSchema.Normal;
         Player.PlayerStateMachine.ToNormal();

@@ -90,12 +90,12 @@ public class PushableStatePush : PushableStateInUse
 }
 
 /// <summary>The player straightens up.</summary>
-public class PushableStateWaitEnd : IState<Pushable>
+public class PushableStateWaitEnd : StateBase<Pushable>
 {
     private readonly float r_totalTime = 0.2f;
     private readonly EasyTimer m_et = new();
 
-    public void OnEnter(StateMachine<Pushable> machine)
+    public override void OnEnter(StateMachine<Pushable> machine)
     {
         m_et.Begin(r_totalTime);
         PlayerMain player = PlayerMain.Required;
@@ -103,7 +103,7 @@ public class PushableStateWaitEnd : IState<Pushable>
         player.SpinePlayable.PlayOnce(player.AniName.NormalDaiJi01, null);
     }
 
-    public void OnUpate(StateMachine<Pushable> machine)
+    public override void OnUpate(StateMachine<Pushable> machine)
     {
         if (!m_et.CheckAndUpdate(Time.Delta)) return;
         machine.ChangeState(Pushable.c_check);

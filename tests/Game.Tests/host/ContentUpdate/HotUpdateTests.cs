@@ -136,6 +136,19 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Fact]
+    public void A_redirection_that_never_ends_fails_the_update_without_trying_again()
+    {
+        Launch();
+        Publish(s_newScripts);
+        Break("file loops");
+
+        Start failed = Launch();
+        Assert.Equal((DownloadFailed, false), (failed.Tips[^1], failed.IsComplete));
+        Assert.Contains(failed.Errors, error => error.Contains($"{NewScriptsPath}: more than 10 redirections"));
+        Assert.DoesNotContain(failed.Warnings, line => line.EndsWith("Trying again.", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_damaged_cache_is_never_used_and_is_mended_from_the_server()
     {
         Launch();
@@ -306,6 +319,7 @@ public sealed class HotUpdateTests : IDisposable
             "cut" => LoopbackServer.SendHalf(context, body, thenStall: false),
             "reset" => Reset(context, body),
             "redirected" => Redirect(context, "http://192.0.2.1/catalog"),
+            "loops" => Redirect(context, path),
             _ => context.Response.Body.WriteAsync(body).AsTask(),
         };
     }

@@ -12,6 +12,9 @@ public class PropTests
     public void The_ladder_takes_five_seconds_and_reports_both_ends()
     {
         using var game = new PropsGame();
+
+        // The sample's rig climbs faster than this, the host's own pace.
+        game.Player.Data.LadderMoveSpeed = new PlayerDataAsset().LadderMoveSpeed;
         Ladderable ladder = game.StandAt<Ladderable>("Ladder");
         List<string> heard = [];
         ladder.EventAction += (end, action) => heard.Add($"{end} {action} {ladder.StateMachine.CurrentStateName}");
