@@ -19,6 +19,15 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void A_character_fades_or_scales_with_one_small_tween()
+    {
+        using var game = new HeadlessHost();
+        CharacterAnimator animator = Add<CharacterLabel>(game, "ab").Animator;
+        Assert.InRange(Garbage.Of(() => animator.TweenAlpha(0, 0.5f, 0.1f)), 1, 160);
+        Assert.InRange(Garbage.Of(() => animator.TweenScale(1, 2f, 0.1f)), 1, 160);
+    }
+
+    [Fact]
     public void Characters_fade_into_a_hidden_label_until_its_opacity_is_set()
     {
         using var game = new HeadlessHost();

@@ -99,6 +99,23 @@ public class TweenTests
         Assert.Equal(rest, target.Position);
     }
 
+    [Fact]
+    public void A_value_tween_is_one_object_beside_what_it_is_given_and_a_sequence_with_room_grows_nothing()
+    {
+        using var game = new HeadlessHost();
+        Func<float> get = () => _value;
+        Action<float> set = value => _value = value;
+        long tween = Garbage.Of(() => Tweens.To(get, set, 1f, 1f));
+        Assert.InRange(tween, 1, 160);
+
+        Action nothing = () => { };
+        Sequence sequence = Tweens.Sequence().WithRoomFor(100);
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            for (int i = 0; i < 30; i++) sequence.AppendCallback(nothing);
+        }));
+    }
+
     private Tween To(float end, float seconds) =>
         Tweens.To(() => _value, value => _value = value, end, seconds).WithEase(Ease.Linear);
 }

@@ -182,6 +182,22 @@ public sealed class DialogTextTests : IDisposable
     }
 
     [Fact]
+    public void Typing_a_line_costs_a_fade_for_each_character_and_no_closures()
+    {
+        // What is left is the fade itself, its places in the sequence and the label's layout of the line.
+        KRLoger.EnableLog = false;
+        long Garbage(string line) => Headless.Garbage.Of(() =>
+        {
+            _dialog.ContentPrepare(line);
+            _dialog.ShowTextAnim(null);
+        });
+
+        string few = string.Concat(Enumerable.Repeat("ab, ", 25)), many = string.Concat(Enumerable.Repeat("ab, ", 50));
+        long perCharacter = (Garbage(many) - Garbage(few)) / (many.Length - few.Length);
+        Assert.InRange(perCharacter, 1, 200);
+    }
+
+    [Fact]
     public void Random_markup_always_ends_and_calls_back_once()
     {
         string[] pieces =

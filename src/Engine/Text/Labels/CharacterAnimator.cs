@@ -45,13 +45,13 @@ public sealed class CharacterAnimator
     public void SetScale(int index, float scale) => Edit(index).Scale = scale;
 
     public Tween TweenAlpha(int index, float end, float seconds) =>
-        Tweens.To(() => GetAlpha(index), value => SetAlpha(index, value), end, seconds).BoundTo(_label);
+        new GlyphTween(this, index, isScale: false, end, seconds).BoundTo(_label);
 
     public Tween TweenColor(int index, Color end, float seconds) =>
         Tweens.To(() => GetColor(index), value => SetColor(index, value), end, seconds).BoundTo(_label);
 
     public Tween TweenScale(int index, float end, float seconds) =>
-        Tweens.To(() => GetScale(index), value => SetScale(index, value), end, seconds).BoundTo(_label);
+        new GlyphTween(this, index, isScale: true, end, seconds).BoundTo(_label);
 
     internal void ResetAlphas()
     {

@@ -20,6 +20,14 @@ public sealed class Sequence : Tween
 
     public override float Duration => MathF.Max(_end, Cursor);
 
+    /// <summary>Makes room for as many tweens and as many callbacks, so that building a long one grows nothing.</summary>
+    public Sequence WithRoomFor(int items)
+    {
+        _tweens.EnsureCapacity(items);
+        _callbacks.EnsureCapacity(items);
+        return this;
+    }
+
     public Sequence Append(Tween tween) => Insert(_lastAppendedAt = Cursor, tween);
 
     /// <summary>Starts a tween together with the one appended last.</summary>

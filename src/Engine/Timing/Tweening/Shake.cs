@@ -18,7 +18,7 @@ public readonly record struct Shake(
     {
         Vector3[] jolts = DrawJolts();
         bool snapping = Snapping;
-        return new ValueTween<Vector3>(get, set, Seconds, (rest, t) =>
+        return new ValueTween<Vector3>(get, set, Seconds, default, (rest, _, t) =>
         {
             float place = Scalar.Clamp01(t) * (jolts.Length - 1);
             int from = Math.Min((int)place, jolts.Length - 2);

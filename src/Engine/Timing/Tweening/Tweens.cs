@@ -10,16 +10,16 @@ public static class Tweens
     public static int Count => s_playing.Count;
 
     public static Tween To(Func<float> get, Action<float> set, float end, float seconds) =>
-        new ValueTween<float>(get, set, seconds, (start, t) => float.Lerp(start, end, t));
+        new ValueTween<float>(get, set, seconds, end, static (start, end, t) => float.Lerp(start, end, t));
 
     public static Tween To(Func<Vector2> get, Action<Vector2> set, Vector2 end, float seconds) =>
-        new ValueTween<Vector2>(get, set, seconds, (start, t) => Vector2.Lerp(start, end, t));
+        new ValueTween<Vector2>(get, set, seconds, end, static (start, end, t) => Vector2.Lerp(start, end, t));
 
     public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float seconds) =>
-        new ValueTween<Vector3>(get, set, seconds, (start, t) => Vector3.Lerp(start, end, t));
+        new ValueTween<Vector3>(get, set, seconds, end, static (start, end, t) => Vector3.Lerp(start, end, t));
 
     public static Tween To(Func<Color> get, Action<Color> set, Color end, float seconds) =>
-        new ValueTween<Color>(get, set, seconds, (start, t) => start * (1f - t) + end * t);
+        new ValueTween<Color>(get, set, seconds, end, static (start, end, t) => start * (1f - t) + end * t);
 
     public static Sequence Sequence() => new();
 

@@ -1,7 +1,11 @@
 namespace Quillmere.Timing;
 
-/// <summary>Takes a value from what it is when the tween first plays, by a rule of eased progress.</summary>
-internal sealed class ValueTween<T>(Func<T> get, Action<T> set, float duration, Func<T, float, T> valueAt) : Tween
+/// <summary>
+/// Takes a value from what it is when the tween first plays toward an end, by a rule of eased progress. The end is held
+/// here rather than in the rule, so that the rule can be one shared delegate.
+/// </summary>
+internal sealed class ValueTween<T>(Func<T> get, Action<T> set, float duration, T end, Func<T, T, float, T> valueAt)
+    : Tween
     where T : struct
 {
     private T? _start;
@@ -11,7 +15,7 @@ internal sealed class ValueTween<T>(Func<T> get, Action<T> set, float duration, 
     private protected override float Show(float time)
     {
         _start ??= get();
-        set(valueAt(_start.Value, Ease.Evaluate(Duration > 0f ? time / Duration : 1f)));
+        set(valueAt(_start.Value, end, Ease.Evaluate(Duration > 0f ? time / Duration : 1f)));
         return time;
     }
 }

@@ -49,6 +49,7 @@ public sealed class ContrastAlpha : IDisposable
     {
         m_alphaTex.Dispose();
         m_sds.Dispose();
+        m_t2d.Dispose();
     }
 
     private float MeasureDifference()

@@ -22,6 +22,8 @@ public sealed class DialogTextEffect : Component
     private const float BobHeight = 3.5f;
     private const float BobSeconds = 0.6f;
 
+    private static readonly List<string> s_noEntries = [];
+
     private static readonly Regex s_defaultMarkup =
         TextEffectUtil.Regex($"{SpineTag}|{MusicTag}|{SoundTag}|{ShockTag}|[@`^&]");
 
@@ -74,12 +76,15 @@ public sealed class DialogTextEffect : Component
     private readonly Dictionary<float, Action> playOtherDic = [];
     private Dictionary<int, List<string>> specialSymbolDic = [];
     private Dictionary<int, List<string>> originalRichTextDic = [];
-    private Dictionary<int, int> _plainPositions = [];
+    private readonly Dictionary<int, int> _plainPositions = [];
     private Regex? _specialSymbolRegex;
     private Regex? _richTextRegex;
     private string rawContent = "";
     private string dialogContent = "";
     private Sequence? sequence;
+
+    // A line appends these for each character it types; made once, they leave no garbage there.
+    private Action? _startTalking, _startTalkingPaused, _pauseTalking, _stopSound;
     private Tween? continueIconTween;
     private float curSpeedRatio = 1f;
     private float curTimeScale = 1f;
@@ -125,6 +130,7 @@ public sealed class DialogTextEffect : Component
         Sequence typing = BeginSequence(callBack, isSkip: false);
         ShowLine();
         int count = detailText.Characters.Length;
+        typing.WithRoomFor(count + 1);
         for (int i = 0; i < count; i++) AppendCharacter(typing, i);
         AppendDelays(typing, EntriesAt(count));
         AppendActions(typing, EntriesAt(count));
@@ -146,7 +152,7 @@ public sealed class DialogTextEffect : Component
         ReadOnlySpan<TextCharacter> characters = detailText.Characters;
         for (int i = 0; i < characters.Length; i++)
         {
-            if (!characters[i].IsVisible) KRLoger.Log($"{characters[i].Value}Not Visible");
+            if (!characters[i].IsVisible && KRLoger.EnableLog) KRLoger.Log($"{characters[i].Value}Not Visible");
             if (detailText.Animator.GetAlpha(i) >= 1f) continue;
             skip.Append(detailText.Animator.TweenAlpha(i, 1f, 0f));
             AppendActions(skip, EntriesAt(i));
@@ -243,7 +249,7 @@ public sealed class DialogTextEffect : Component
 
     private void ShowLine()
     {
-        detailText.Text = TextEffectUtil.InsertRichText(dialogContent, originalRichTextDic, out _plainPositions);
+        detailText.Text = TextEffectUtil.InsertRichText(dialogContent, originalRichTextDic, _plainPositions);
         detailText.Animator.Reset();
     }
 
@@ -255,7 +261,7 @@ public sealed class DialogTextEffect : Component
     {
         ReadOnlySpan<TextCharacter> characters = detailText.Characters;
         int source = index < characters.Length ? characters[index].SourceIndex : detailText.Text.Length;
-        return specialSymbolDic.GetValueOrDefault(_plainPositions.GetValueOrDefault(source, -1)) ?? [];
+        return specialSymbolDic.GetValueOrDefault(_plainPositions.GetValueOrDefault(source, -1)) ?? s_noEntries;
     }
 
     private void ForgetActions()
@@ -285,29 +291,34 @@ public sealed class DialogTextEffect : Component
     {
         TextCharacter character = detailText.Characters[index];
         List<string> entries = EntriesAt(index);
-        if (!character.IsVisible) KRLoger.Log($"当前对话文本【{dialogContent}】:{character.Value}Not Visible");
+        if (!character.IsVisible)
+        {
+            if (KRLoger.EnableLog) KRLoger.Log($"当前对话文本【{dialogContent}】:{character.Value}Not Visible");
+        }
         else if (index > 0) typing.AppendInterval(-delay * curSpeedRatio);
         AppendDelays(typing, entries);
 
         // A skip tells by the alpha what is already typed, and must not repeat the tags before a blank either.
         if (character.IsVisible) AppendFade(typing, index);
-        else if (entries.Count > 0) typing.AppendCallback(() => detailText.Animator.SetAlpha(index, 1f));
+        else if (entries.Count > 0) AppendShowing(typing, index);
         AppendActions(typing, entries);
     }
+
+    // Apart from its caller, whose every character would otherwise make the closure.
+    private void AppendShowing(Sequence typing, int index) =>
+        typing.AppendCallback(() => detailText.Animator.SetAlpha(index, 1f));
 
     private void AppendFade(Sequence typing, int index)
     {
         SymbolTimePair? punctuation = PunctuationAt(index);
         bool pausesTalk = punctuation is not null && index > 0 && PunctuationAt(index - 1) is not null;
-        typing.AppendCallback(() =>
-        {
-            StartSound();
-            SetTalkPaused(pausesTalk);
-        });
+        typing.AppendCallback(pausesTalk
+            ? _startTalkingPaused ??= () => StartTalking(isPaused: true)
+            : _startTalking ??= () => StartTalking(isPaused: false));
         detailText.Animator.SetAlpha(index, 0f);
         typing.Append(detailText.Animator.TweenAlpha(index, 1f, dur * curSpeedRatio));
         if (punctuation is not { time: > 0f and float pause }) return;
-        typing.AppendCallback(StopSound).AppendInterval(pause * curSpeedRatio);
+        typing.AppendCallback(_stopSound ??= StopSound).AppendInterval(pause * curSpeedRatio);
     }
 
     private SymbolTimePair? PunctuationAt(int index) =>
@@ -318,7 +329,7 @@ public sealed class DialogTextEffect : Component
         foreach (string entry in entries)
         {
             if (TextEffectUtil.InList(entry, specialSymbol).Pair is not { } symbol) continue;
-            typing.AppendCallback(() =>
+            typing.AppendCallback(_pauseTalking ??= () =>
             {
                 StopSound();
                 SetTalkPaused(true);
@@ -339,8 +350,8 @@ public sealed class DialogTextEffect : Component
             }
             else if (ValueOf(entry, insertSpine) is { } setting)
             {
-                if (isSkip) KRLoger.Log($"quence当前长度【{typing.Duration}】:{setting}");
-                Register(typing, playSpineAnimdDic, () => PlayAnimation(typing, setting, isSkip));
+                if (isSkip && KRLoger.EnableLog) KRLoger.Log($"quence当前长度【{typing.Duration}】:{setting}");
+                RegisterAnimation(typing, setting, isSkip);
             }
             else if (OtherActionOf(entry) is { } action)
             {
@@ -348,6 +359,9 @@ public sealed class DialogTextEffect : Component
             }
         }
     }
+
+    private void RegisterAnimation(Sequence typing, string setting, bool isSkip) =>
+        Register(typing, playSpineAnimdDic, () => PlayAnimation(typing, setting, isSkip));
 
     private Action? OtherActionOf(string entry)
     {
@@ -378,6 +392,12 @@ public sealed class DialogTextEffect : Component
             StartSound();
             typing.Play();
         });
+    }
+
+    private void StartTalking(bool isPaused)
+    {
+        StartSound();
+        SetTalkPaused(isPaused);
     }
 
     private void StartSound()

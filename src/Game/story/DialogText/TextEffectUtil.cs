@@ -9,6 +9,9 @@ namespace Quillmere.Story;
 /// </summary>
 public static class TextEffectUtil
 {
+    // Lines are typed one at a time, on the main thread.
+    [Lasting] private static readonly StringBuilder s_line = new();
+
     public static Regex Regex(string pattern) => new(pattern, RegexOptions.Singleline);
 
     /// <summary>Matches any of the alternatives, or one of the symbols.</summary>
@@ -48,14 +51,22 @@ public static class TextEffectUtil
 
     /// <summary>Puts the rich-text tags back into a plain text.</summary>
     /// <param name="positions">For each index of the result that is not part of a tag, its plain position.</param>
+    /// <summary>
+    /// Puts the rich-text tags back before their plain positions. Fills the table from each position in the result
+    /// to the plain position it shows, which it clears first, so that a renderer keeps one table for all its lines.
+    /// </summary>
     public static string InsertRichText(
-        string plain, Dictionary<int, List<string>> richText, out Dictionary<int, int> positions)
+        string plain, Dictionary<int, List<string>> richText, Dictionary<int, int> positions)
     {
-        positions = [];
-        var text = new StringBuilder();
+        positions.Clear();
+        StringBuilder text = s_line.Clear();
         for (int position = 0; position <= plain.Length; position++)
         {
-            if (richText.TryGetValue(position, out List<string>? tags)) text.AppendJoin("", tags);
+            if (richText.TryGetValue(position, out List<string>? tags))
+            {
+                foreach (string tag in tags) text.Append(tag);
+            }
+
             positions[text.Length] = position;
             if (position < plain.Length) text.Append(plain[position]);
         }
