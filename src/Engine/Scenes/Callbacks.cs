@@ -110,6 +110,8 @@ public abstract partial class Component
 
         internal void Invoke(Component component, Collider? other) => _row.Call(component, other!);
 
+        internal Action<Component, Collider> Call => _row.Call;
+
         private sealed record Row(int Bit, MethodInfo Method, Action<Component, Collider> Call, Heard Heard);
     }
 }
@@ -158,9 +160,10 @@ internal static class Callbacks
     public static void Run(Callback callback)
     {
         bool followsStart = callback.FollowsStart;
+        Action<Component, Collider> call = callback.Call;
         foreach (Component component in Listeners[callback.Index]!)
         {
-            if (!(followsStart && component.AwaitsStart)) component.Call(callback);
+            if (!(followsStart && component.AwaitsStart)) component.CallListened(call);
         }
     }
 }

@@ -142,6 +142,22 @@ public abstract partial class Component : EngineObject
         }
     }
 
+    /// <summary>
+    /// <see cref="Call"/> for a component that listens to a broadcast, which is awake and overrides it: the frame's
+    /// callbacks reach every component through here, so it asks nothing.
+    /// </summary>
+    internal void CallListened(Action<Component, Collider> call)
+    {
+        try
+        {
+            call(this, null!);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+    }
+
     private protected override void Release()
     {
         Refresh();
