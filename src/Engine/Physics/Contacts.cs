@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Callback = Quillmere.Scenes.Component.Callback;
 
 namespace Quillmere.Physics;
 
@@ -111,7 +112,7 @@ internal static class Contacts
 
     private static void Tell(Touch touch, Callback callback)
     {
-        bool isExit = callback is Callback.OnTriggerExit or Callback.OnCollisionExit;
+        bool isExit = callback == Callback.OnTriggerExit || callback == Callback.OnCollisionExit;
         Tell(touch.A, callback, touch.B);
 
         // If the first side ended the touch on hearing of it, the second has had its exit already.

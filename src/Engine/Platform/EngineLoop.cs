@@ -2,6 +2,7 @@ using Quillmere.Animation;
 using Quillmere.Audio;
 using Quillmere.Net;
 using Quillmere.Physics;
+using Callback = Quillmere.Scenes.Component.Callback;
 
 namespace Quillmere.Platform;
 

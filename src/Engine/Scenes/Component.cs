@@ -9,7 +9,7 @@ namespace Quillmere.Scenes;
 /// the component is disabled. <see cref="Start"/> runs before the first update, at the beginning of a frame. What a
 /// callback throws is logged, and the frame goes on.
 /// </summary>
-public abstract class Component : EngineObject
+public abstract partial class Component : EngineObject
 {
     private readonly int _overrides;
     private bool _isAwake;
@@ -96,7 +96,7 @@ public abstract class Component : EngineObject
     protected virtual void OnCollisionStay(Collider other) { }
     protected virtual void OnCollisionExit(Collider other) { }
 
-    internal bool Overrides(Callback callback) => (_overrides & 1 << (int)callback) != 0;
+    internal bool Overrides(Callback callback) => (_overrides & 1 << callback.Index) != 0;
 
     /// <summary>Catches up with the state of the component and its object, testing it anew before each call.</summary>
     internal void Refresh()
@@ -134,27 +134,23 @@ public abstract class Component : EngineObject
         if (!_isAwake || !Overrides(callback)) return;
         try
         {
-            switch (callback)
-            {
-                case Callback.FixedUpdate: FixedUpdate(); break;
-                case Callback.Update: Update(); break;
-                case Callback.LateUpdate: LateUpdate(); break;
-                case Callback.OnGUI: OnGUI(); break;
-                case Callback.OnFocusChanged: OnFocusChanged(Application.IsFocused); break;
-                case Callback.OnQuit: OnQuit(); break;
-                case Callback.Awake: Awake(); break;
-                case Callback.OnEnable: OnEnable(); break;
-                case Callback.Start: Start(); break;
-                case Callback.OnDisable: OnDisable(); break;
-                case Callback.OnDestroy: OnDestroy(); break;
-                case Callback.OnParentChanged: OnParentChanged(); break;
-                case Callback.OnChildrenChanged: OnChildrenChanged(); break;
-                case Callback.OnTriggerEnter: OnTriggerEnter(other!); break;
-                case Callback.OnTriggerExit: OnTriggerExit(other!); break;
-                case Callback.OnCollisionEnter: OnCollisionEnter(other!); break;
-                case Callback.OnCollisionStay: OnCollisionStay(other!); break;
-                case Callback.OnCollisionExit: OnCollisionExit(other!); break;
-            }
+            callback.Invoke(this, other);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Call"/> for a component that listens to a broadcast, which is awake and overrides it: the frame's
+    /// callbacks reach every component through here, so it asks nothing.
+    /// </summary>
+    internal void CallListened(Action<Component, Collider> call)
+    {
+        try
+        {
+            call(this, null!);
         }
         catch (Exception exception)
         {

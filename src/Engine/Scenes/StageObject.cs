@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Callback = Quillmere.Scenes.Component.Callback;
 
 namespace Quillmere.Scenes;
 

@@ -1,7 +1,7 @@
 namespace Quillmere.Skeletons;
 
 /// <summary>An animated skeleton on a canvas, standing on its rectangle's pivot.</summary>
-public sealed class SkeletonImage : Graphic, IStoringSteps
+public sealed class SkeletonImage : Graphic, IStoringSteps, IShowsSkeleton
 {
     public SkeletonAsset? Skeleton;
 
@@ -17,28 +17,15 @@ public sealed class SkeletonImage : Graphic, IStoringSteps
     public float UnitSize = 100f;
 
     private readonly PoseMesh _mesh = new();
-    private Puppet? _puppet;
+    private readonly PuppetHolder _puppet = new();
 
     /// <summary>Made on first use. Null without a skeleton.</summary>
-    public Puppet? Puppet
-    {
-        get
-        {
-            if (_puppet is null) Rebuild();
-            return _puppet;
-        }
-    }
+    public Puppet? Puppet => _puppet.Get(this);
 
     internal override bool DrawsItsMesh => false;
 
     /// <summary>Starts over on the asset's present rig, with the skin and the clip if it has them.</summary>
-    public void Rebuild()
-    {
-        if (Skeleton is null) return;
-        _puppet ??= new Puppet(Skeleton.Rig);
-        _puppet.Restart(Skeleton.Rig, Skin, Clip, Loop);
-        _puppet.SetRunning(IsActiveAndEnabled);
-    }
+    public void Rebuild() => _puppet.Rebuild(this);
 
     void IStoringSteps.OnAfterLoad() => Skeleton?.Require(Skin, Clip);
 
@@ -60,12 +47,18 @@ public sealed class SkeletonImage : Graphic, IStoringSteps
     protected override void OnEnable()
     {
         base.OnEnable();
-        Puppet?.SetRunning(true);
+        _puppet.FollowRunning(this);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        _puppet?.SetRunning(false);
+        _puppet.FollowRunning(this);
     }
+
+    SkeletonAsset? IShowsSkeleton.Skeleton => Skeleton;
+    string IShowsSkeleton.Skin => Skin;
+    string IShowsSkeleton.Clip => Clip;
+    bool IShowsSkeleton.Loop => Loop;
+    bool IShowsSkeleton.IsActiveAndEnabled => IsActiveAndEnabled;
 }

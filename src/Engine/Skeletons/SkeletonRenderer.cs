@@ -8,7 +8,7 @@ public enum UnseenUpdate
 }
 
 /// <summary>An animated skeleton in the world. While enabled, it moves its <see cref="Puppet"/>.</summary>
-public sealed class SkeletonRenderer : Renderer, IStoringSteps
+public sealed class SkeletonRenderer : Renderer, IStoringSteps, IShowsSkeleton
 {
     /// <summary>After changing it, call <see cref="Rebuild"/>.</summary>
     public SkeletonAsset? Skeleton;
@@ -29,17 +29,10 @@ public sealed class SkeletonRenderer : Renderer, IStoringSteps
     public UnseenUpdate WhileUnseen;
 
     private readonly PoseMesh _mesh = new();
-    private Puppet? _puppet;
+    private readonly PuppetHolder _puppet = new();
 
     /// <summary>Made on first use, so a parent may use it before this has woken. Null without a skeleton.</summary>
-    public Puppet? Puppet
-    {
-        get
-        {
-            if (_puppet is null) Rebuild();
-            return _puppet;
-        }
-    }
+    public Puppet? Puppet => _puppet.Get(this);
 
     public override Rect LocalBounds => Mesh.Bounds.Transformed(Mirror);
 
@@ -55,13 +48,7 @@ public sealed class SkeletonRenderer : Renderer, IStoringSteps
     }
 
     /// <summary>Starts over on the asset's present rig, with the skin and the clip if it has them.</summary>
-    public void Rebuild()
-    {
-        if (Skeleton is null) return;
-        _puppet ??= new Puppet(Skeleton.Rig) { IsResting = () => WhileUnseen == UnseenUpdate.Nothing && !IsVisible };
-        _puppet.Restart(Skeleton.Rig, Skin, Clip, Loop);
-        _puppet.SetRunning(IsActiveAndEnabled);
-    }
+    public void Rebuild() => _puppet.Rebuild(this);
 
     void IStoringSteps.OnAfterLoad() => Skeleton?.Require(Skin, Clip);
 
@@ -78,12 +65,19 @@ public sealed class SkeletonRenderer : Renderer, IStoringSteps
     protected override void OnEnable()
     {
         base.OnEnable();
-        Puppet?.SetRunning(true);
+        _puppet.FollowRunning(this);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        _puppet?.SetRunning(false);
+        _puppet.FollowRunning(this);
     }
+
+    SkeletonAsset? IShowsSkeleton.Skeleton => Skeleton;
+    string IShowsSkeleton.Skin => Skin;
+    string IShowsSkeleton.Clip => Clip;
+    bool IShowsSkeleton.Loop => Loop;
+    bool IShowsSkeleton.IsActiveAndEnabled => IsActiveAndEnabled;
+    Func<bool> IShowsSkeleton.IsResting => () => WhileUnseen == UnseenUpdate.Nothing && !IsVisible;
 }

@@ -88,6 +88,39 @@ public sealed class PuppetTests : IDisposable
         Assert.Equal(-1f, follower.Transform.LocalScale.X);
     }
 
+    // The world's skeleton and the canvas's hold their puppet with the same code; both are held to it here.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skeleton_has_its_puppet_before_it_wakes_and_runs_it_only_while_it_runs(bool onCanvas)
+    {
+        var actor = new StageObject("Actor");
+        actor.SetActive(false);
+        SkeletonAsset asset = new TestSkeleton().Clip("Walk", 2f).Build();
+        Component shown = onCanvas
+            ? actor.AddComponent<SkeletonImage>(image => (image.Skeleton, image.Clip) = (asset, "Walk"))
+            : actor.AddComponent<SkeletonRenderer>(renderer => (renderer.Skeleton, renderer.Clip) = (asset, "Walk"));
+        Puppet puppet = (onCanvas ? ((SkeletonImage)shown).Puppet : ((SkeletonRenderer)shown).Puppet)!;
+        float Played() => puppet.Current()!.Time;
+        Assert.Equal(("Walk", 0f), (puppet.Current()?.Clip.Name, Played()));
+
+        _game.Run(0.25);
+        Assert.Equal(0f, Played());
+        actor.SetActive(true);
+        _game.Run(0.25);
+        shown.Enabled = false;
+        _game.Run(0.25);
+        Assert.Equal(0.25f, Played(), 0.02f);
+        shown.Enabled = true;
+        _game.Run(0.25);
+        Assert.Equal(0.5f, Played(), 0.02f);
+
+        if (onCanvas) ((SkeletonImage)shown).Rebuild();
+        else ((SkeletonRenderer)shown).Rebuild();
+        Assert.Equal(0f, Played());
+        Assert.Same(puppet, onCanvas ? ((SkeletonImage)shown).Puppet : ((SkeletonRenderer)shown).Puppet);
+    }
+
     private static Puppet WithClips(string clips) => new(new AssetLibrary(new MemoryFiles
     {
         ["Arm.skeleton.json"] = $$"""

@@ -97,6 +97,37 @@ public class KeysAndPadTests
     }
 
     [Fact]
+    public void Each_device_is_heard_on_every_event_while_it_is_used_and_on_none_once_it_is_dropped()
+    {
+        using var game = new ControlsGame(EDeviceType.Touch);
+        EDeviceType[] order = [EDeviceType.KeyMouse, EDeviceType.GamePad, EDeviceType.Touch, EDeviceType.KeyMouse];
+        object? previous = null;
+        foreach (EDeviceType next in order)
+        {
+            object? dropped = previous;
+            game.Manager.SetDeviceType(next);
+            previous = typeof(VirtualControllerManager).GetField("m_vc", Private)!.GetValue(game.Manager)!;
+            Assert.All(HeardOn(previous), heard => Assert.Equal((heard.Event, 1), heard));
+            if (dropped is not null) Assert.All(HeardOn(dropped), heard => Assert.Equal((heard.Event, 0), heard));
+        }
+    }
+
+    private const System.Reflection.BindingFlags Private =
+        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+
+    // The listeners of each event of a device, and of its key logic if it has one.
+    private static IEnumerable<(string Event, int Listeners)> HeardOn(object device)
+    {
+        object? logic = device.GetType().GetField("m_logic", Private)?.GetValue(device);
+        return new[] { (typeof(VCDevice), device), (typeof(VCKeyLogicBase), logic) }
+            .Where(source => source.Item2 is not null)
+            .SelectMany(source => source.Item1.GetEvents().Select(@event =>
+                ($"{source.Item1.Name}.{@event.Name}",
+                    (source.Item1.GetField(@event.Name, Private)!.GetValue(source.Item2) as Delegate)?
+                        .GetInvocationList().Length ?? 0)));
+    }
+
+    [Fact]
     public void A_second_manager_goes_and_the_first_reports_its_own_end()
     {
         using var game = new ControlsGame(EDeviceType.GamePad);

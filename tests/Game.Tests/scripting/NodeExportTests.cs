@@ -53,6 +53,27 @@ public class NodeExportTests
         }
     }
 
+    // The action that starts a walk and the state that is one share how they export it, but each stores its own.
+    [Theory]
+    [InlineData(typeof(VAction_SpineMoveTrackAction))]
+    [InlineData(typeof(VState_SpineMoveTrack))]
+    public void A_walk_along_a_track_keeps_its_stored_order_and_exports_each_field_under_its_own_key(Type kind)
+    {
+        using var game = new HeadlessHost();
+        DataAsset node = game.LoadAsset<DataAsset>($$"""
+            { "$type": "{{kind.Name}}", "NpcUnitGoName": "Baker", "PathConstraint": true, "MoveTrackGoName": "Lane",
+              "TargetGoName": "Oven", "MoveSpeedScale": 0.5, "MoveModel": "Walk" }
+            """);
+        Assert.Equal(
+            ["NpcUnitGoName", "IdealPointType", "PathConstraint", "MoveTrackGoName", "TargetGoName", "MoveSpeedScale",
+                "MoveModel"],
+            StoredMember.Of(kind).Skip(StoredMember.Of(kind.BaseType!).Count).Select(member => member.Name));
+        Assert.Equal(
+            """{"NpcUnitGoName":"Baker","MoveTrackGoName":"Lane","PathConstraint":true,"TargetGoName":"Oven",""" +
+            "\"MoveSpeedScale\":0.5,\"MoveModel\":0}",
+            Export(node).ToJsonString());
+    }
+
     [Fact]
     public void The_palette_has_its_labelled_and_its_sorted_actions()
     {

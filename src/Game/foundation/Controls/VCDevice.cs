@@ -45,21 +45,17 @@ public abstract class VCDevice : IVC
 
     protected void RaiseRotate(int pointer, float angle) => EventRotate?.Invoke(pointer, angle);
 
-    protected void Forward(VCKeyLogicBase logic)
-    {
-        logic.EventCommonOperate += RaiseOperate;
-        logic.EventCommonOperateDown += RaiseOperateDown;
-        logic.EventCommonOperateUp += RaiseOperateUp;
-        logic.EventCommonOperateTap += RaiseOperateTap;
-    }
+    protected void Forward(VCKeyLogicBase logic) => Listening.Listen(logic, Forwarded);
 
-    protected void StopForwarding(VCKeyLogicBase logic)
-    {
-        logic.EventCommonOperate -= RaiseOperate;
-        logic.EventCommonOperateDown -= RaiseOperateDown;
-        logic.EventCommonOperateUp -= RaiseOperateUp;
-        logic.EventCommonOperateTap -= RaiseOperateTap;
-    }
+    protected void StopForwarding(VCKeyLogicBase logic) => Listening.StopListening(logic, Forwarded);
+
+    private (string, Delegate)[] Forwarded =>
+    [
+        (nameof(VCKeyLogicBase.EventCommonOperate), (Action<string>)RaiseOperate),
+        (nameof(VCKeyLogicBase.EventCommonOperateDown), (Action<string>)RaiseOperateDown),
+        (nameof(VCKeyLogicBase.EventCommonOperateUp), (Action<string>)RaiseOperateUp),
+        (nameof(VCKeyLogicBase.EventCommonOperateTap), (Action<string>)RaiseOperateTap),
+    ];
 
     private void RaiseOperate(string operation) => EventCommonOperate?.Invoke(operation);
 

@@ -147,33 +147,23 @@ public sealed class VirtualControllerManager : Component
         return new VCTouch(m_keyData.TouchParam);
     }
 
-    private void Listen(IVC device)
-    {
-        device.EventDown += OnDown;
-        device.EventUp += OnUp;
-        device.EventTap += OnTap;
-        device.EventHoldKeyDown += OnHold;
-        device.EventSlide += OnSlide;
-        device.EventRotate += OnRotate;
-        device.EventCommonOperate += OnOperate;
-        device.EventCommonOperateDown += OnOperateDown;
-        device.EventCommonOperateUp += OnOperateUp;
-        device.EventCommonOperateTap += OnOperateTap;
-    }
+    private void Listen(IVC device) => Listening.Listen(device, Heard);
 
-    private void StopListening(IVC device)
-    {
-        device.EventDown -= OnDown;
-        device.EventUp -= OnUp;
-        device.EventTap -= OnTap;
-        device.EventHoldKeyDown -= OnHold;
-        device.EventSlide -= OnSlide;
-        device.EventRotate -= OnRotate;
-        device.EventCommonOperate -= OnOperate;
-        device.EventCommonOperateDown -= OnOperateDown;
-        device.EventCommonOperateUp -= OnOperateUp;
-        device.EventCommonOperateTap -= OnOperateTap;
-    }
+    private void StopListening(IVC device) => Listening.StopListening(device, Heard);
+
+    private (string, Delegate)[] Heard =>
+    [
+        (nameof(IVC.EventDown), (Action<int>)OnDown),
+        (nameof(IVC.EventUp), (Action<int>)OnUp),
+        (nameof(IVC.EventTap), (Action<int>)OnTap),
+        (nameof(IVC.EventHoldKeyDown), (Action<int>)OnHold),
+        (nameof(IVC.EventSlide), (Action<int, Vector2, ESlideMode>)OnSlide),
+        (nameof(IVC.EventRotate), (Action<int, float>)OnRotate),
+        (nameof(IVC.EventCommonOperate), (Action<string>)OnOperate),
+        (nameof(IVC.EventCommonOperateDown), (Action<string>)OnOperateDown),
+        (nameof(IVC.EventCommonOperateUp), (Action<string>)OnOperateUp),
+        (nameof(IVC.EventCommonOperateTap), (Action<string>)OnOperateTap),
+    ];
 
     private void OnDown(int pointer) => Raise(ref EventDown, ref EventDownNoCheckGUI, pointer);
 

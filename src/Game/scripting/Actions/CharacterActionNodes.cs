@@ -74,15 +74,8 @@ public sealed class VAction_SpineMoveTrackAction : VActionBase
     public float MoveSpeedScale = 1f;
     public NPCUnit.EMoveModel MoveModel = NPCUnit.EMoveModel.Run;
 
-    public override JsonObject SerializeToJson() => new()
-    {
-        ["NpcUnitGoName"] = NpcUnitGoName,
-        ["MoveTrackGoName"] = MoveTrackGoName,
-        ["PathConstraint"] = PathConstraint,
-        ["TargetGoName"] = TargetGoName,
-        ["MoveSpeedScale"] = MoveSpeedScale,
-        ["MoveModel"] = (int)MoveModel,
-    };
+    public override JsonObject SerializeToJson() => NodeJson.TrackWalk(
+        NpcUnitGoName, MoveTrackGoName, PathConstraint, TargetGoName, MoveSpeedScale, MoveModel);
 }
 
 /// <summary>Stops a character that is walking along a track.</summary>

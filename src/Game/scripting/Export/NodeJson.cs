@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quillmere.World;
 
 namespace VisualStateMachine;
 
@@ -31,6 +32,26 @@ internal static class NodeJson
 
     /// <summary>A record or a list as the object mapper writes it.</summary>
     public static JsonNode? Mapped(object? value) => JsonNode.Parse(JsonMapper.ToJson(value));
+
+    /// <summary>
+    /// A walk along a track, as both the action that starts one and the state that is one write it. The two keep their
+    /// own fields, since each stores them behind its own base's, and leave out the point choice, which has one value.
+    /// </summary>
+    public static JsonObject TrackWalk(
+        string? npcUnitGoName,
+        string? moveTrackGoName,
+        bool pathConstraint,
+        string? targetGoName,
+        float moveSpeedScale,
+        NPCUnit.EMoveModel moveModel) => new()
+        {
+            ["NpcUnitGoName"] = npcUnitGoName,
+            ["MoveTrackGoName"] = moveTrackGoName,
+            ["PathConstraint"] = pathConstraint,
+            ["TargetGoName"] = targetGoName,
+            ["MoveSpeedScale"] = moveSpeedScale,
+            ["MoveModel"] = (int)moveModel,
+        };
 
     public static JsonArray ListOf<T>(IEnumerable<T?>? items, Func<T, JsonNode?> write) where T : class =>
         [.. (items ?? []).Select(item => item is null ? null : write(item))];

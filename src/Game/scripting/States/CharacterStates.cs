@@ -14,15 +14,8 @@ public sealed class VState_SpineMoveTrack : VStateBase
     public float MoveSpeedScale = 1f;
     public NPCUnit.EMoveModel MoveModel = NPCUnit.EMoveModel.Run;
 
-    public override JsonObject SerializeToJson() => new()
-    {
-        ["NpcUnitGoName"] = NpcUnitGoName,
-        ["MoveTrackGoName"] = MoveTrackGoName,
-        ["PathConstraint"] = PathConstraint,
-        ["TargetGoName"] = TargetGoName,
-        ["MoveSpeedScale"] = MoveSpeedScale,
-        ["MoveModel"] = (int)MoveModel,
-    };
+    public override JsonObject SerializeToJson() => NodeJson.TrackWalk(
+        NpcUnitGoName, MoveTrackGoName, PathConstraint, TargetGoName, MoveSpeedScale, MoveModel);
 }
 
 /// <summary>Has a character follow something along a track.</summary>
