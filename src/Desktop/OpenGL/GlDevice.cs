@@ -8,14 +8,11 @@ namespace Quillmere.Desktop;
 /// </summary>
 internal sealed unsafe class GlDevice
 {
-    private const int VerticesWorthSending = 8192;
-
     private readonly GL _gl;
     private readonly Dictionary<int, GlTexture> _textures = [];
     private readonly Dictionary<int, GlProgram> _programs = [];
     private GlTexture? _smallScreen;
     private GlTexture? _target;
-    private int _unsentVertices;
 
     public GlDevice(GL gl)
     {
@@ -115,12 +112,6 @@ internal sealed unsafe class GlDevice
         _gl.BufferData(BufferTargetARB.ArrayBuffer, call.Vertices, BufferUsageARB.StreamDraw);
         _gl.BufferData(BufferTargetARB.ElementArrayBuffer, call.Indices, BufferUsageARB.StreamDraw);
         _gl.DrawElements(PrimitiveType.Triangles, (uint)call.Indices.Length, DrawElementsType.UnsignedInt, null);
-
-        // A driver may hold all work back until the frame is shown. Sent now, it is drawn while the rest is prepared.
-        _unsentVertices += call.Vertices.Length;
-        if (_unsentVertices < VerticesWorthSending) return;
-        _unsentVertices = 0;
-        _gl.Flush();
     }
 
     public void CopyTo(int texture, PixelRect area)
@@ -137,7 +128,6 @@ internal sealed unsafe class GlDevice
     /// <summary>Makes the window the target, with the screen's picture in it.</summary>
     public void FillWindow()
     {
-        _unsentVertices = 0;
         Bind(null);
         if (_smallScreen is null) return;
         if (PictureArea != WindowArea) Clear(WindowArea, Color.Black);

@@ -96,8 +96,47 @@ public sealed class DrawingTests
             game.Shoot() is var shot ? [.. Enumerable.Range(0, 4).Select(i => shot.GetPixel(i * 8, 36))] : [];
     }
 
+    [Fact]
+    public void A_global_keyword_picks_the_program_compiled_with_it_in_the_shaders_that_test_it()
+    {
+        using var game = new OpenGlHost();
+        game.AddCamera(Color.Black);
+        var tests = new Shader("Tests", """
+            #pragma keyword _Red   // what the keyword turns on
+            vec4 fragment() {
+            #ifdef _Red
+                return vec4(1, 0, 0, 1);
+            #else
+                return vec4(0, 1, 0, 1);
+            #endif
+            }
+            """);
+        var ignores = new Shader("Ignores", "vec4 fragment() {\n#ifdef _Red\nreturn vec4(1);\n#endif\nreturn tint; }");
+        game.AddBlock(new Rect(0, 0, 8, 8), Color.White, new Material(tests));
+        game.AddBlock(new Rect(8, 0, 8, 8), Color.Blue, new Material(ignores));
+
+        try
+        {
+            Assert.Equal([Color.Green, Color.Blue], Row());
+            Shader.SetKeyword("_Red", true);
+            Assert.Equal([Color.Red, Color.Blue], Row());
+            Shader.SetKeyword("_Red", false);
+            Assert.Equal([Color.Green, Color.Blue], Row());
+        }
+        finally
+        {
+            Shader.SetKeyword("_Red", false);
+        }
+
+        Color[] Row() => game.Shoot() is var shot ? [shot.GetPixel(4, 4), shot.GetPixel(12, 4)] : [];
+    }
+
     [Theory]
     [InlineData("uniform float _A;\n#pragma pass Default\nvec4 fragment() {\n  return oops;\n}", "line 4: ")]
+    [InlineData("#pragma keyword _A\nvec4 fragment() {\n#ifdef _A\n  return oops;\n#endif\n  return tint; }", "line 4: ")]
+    [InlineData("\n\n#pragma keyword 2nd", "line 3: expected \"#pragma keyword NAME\"")]
+    [InlineData("#pragma keyword _A\n#pragma keyword _B\n#pragma keyword _C\n#pragma keyword _D\n#pragma keyword _E",
+        "line 5: a shader tests at most 4 keywords")]
     [InlineData("vec4 shade() { return tint; }", "pass Default: ")]
     [InlineData("\nuniform mat3 _A;", "line 2: expected")]
     [InlineData("#pragma pass Default Glow", "line 1: expected")]

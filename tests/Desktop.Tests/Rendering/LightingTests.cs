@@ -67,6 +67,47 @@ public sealed class LightingTests : IDisposable
     }
 
     [Fact]
+    public void Where_no_light_shines_the_paper_skips_the_black_light_texture_and_looks_the_same()
+    {
+        const string dark = CustomRenderPassFeature.DarkKeyword;
+        _game.Shoot().GetPixel(32, 32).ShouldBe(Color.Gray);
+        Assert.True(Shader.IsKeywordOn(dark));
+
+        KRGlobalLight dusk = AddDusk();
+        _game.Shoot().GetPixel(32, 32).ShouldBe(s_wallAtDusk);
+        Assert.False(Shader.IsKeywordOn(dark));
+        dusk.Enabled = false;
+        MeshRenderer light = _game.Add<MeshRenderer>(it => it.SharedMaterial = MaterialOf("Light"));
+        light.Owner.AddComponent<Light2D>();
+        (light.Transform.Position, light.Transform.LocalScale) = (new Vector3(32f, 16f, 0f), new Vector3(28f));
+        light.Owner.Layer = Layers.IndexOf("Light");
+        _game.Step();
+        Assert.False(Shader.IsKeywordOn(dark));
+        light.Owner.DestroyNow();
+        _game.Step();
+        Assert.True(Shader.IsKeywordOn(dark));
+        LightTexture.ReadPixel(0, 0).ShouldBe(Color.Black);
+    }
+
+    [Fact]
+    public void The_light_texture_is_cleared_only_when_it_holds_something_else_than_the_clear()
+    {
+        _game.Step();
+        Paint(Color.Red);
+        _game.Step();
+        LightTexture.ReadPixel(0, 0).ShouldBe(Color.Red);
+
+        AddDusk();
+        _game.Step();
+        LightTexture.ReadPixel(0, 0).ShouldBe(s_dusk);
+
+        static void Paint(Color color)
+        {
+            using (Graphics.Batcher.Begin(LightTexture)) Graphics.Batcher.Clear(color);
+        }
+    }
+
+    [Fact]
     public void Water_shows_what_its_camera_drew_behind_it()
     {
         _camera.Viewport = new Rect(0f, 0.5f, 1f, 0.5f);

@@ -24,12 +24,16 @@ public sealed class Batcher
     private DrawState _state;
     private Brush _brush;
     private ShaderPass? _pass;
+    private int _program;
     private Material? _maskMaterial;
     private bool _isStencilClear;
 
     internal Batcher()
     {
     }
+
+    /// <summary>How many vertices it has been handed to draw, all told: a pass compares it to tell if it drew.</summary>
+    public long VerticesTaken { get; private set; }
 
     /// <summary>What is being drawn into; null is the screen.</summary>
     public RenderTexture? Target => _target;
@@ -110,6 +114,7 @@ public sealed class Batcher
         for (int i = 0; i < indices.Length; i++) newIndices[i] = _vertexCount + indices[i];
         _vertexCount += vertices.Length;
         _indexCount += indices.Length;
+        VerticesTaken += vertices.Length;
 
         if (_brush.Material is not { Shader.ReadsObjectToWorld: true }) return;
         _state.ObjectToWorld = toWorld;
@@ -162,7 +167,7 @@ public sealed class Batcher
         if (indexCount == 0 || _state.Scissor.IsEmpty || Graphics.IsSkipped(_target)) return;
         BindTarget().Draw(new DrawCall
         {
-            Program = _pass!.Program,
+            Program = _program,
             Values = _values.AsSpan(0, (_brush.Material ?? Material.Default).Shader.Parameters.Count),
             State = _state,
             Vertices = _vertices.AsSpan(0, vertexCount),
@@ -212,6 +217,7 @@ public sealed class Batcher
         _pass = shader.IsDestroyed ? null : PassTag is null ? shader.Passes[0] : shader.FindPass(PassTag);
         if (_pass is null) return;
 
+        _program = shader.ProgramOf(_pass);
         _state.Blend = brush.Blend ?? _pass.Blend;
         if (shader.Parameters.Count > _values.Length) _values = new ShaderValue[shader.Parameters.Count];
         for (int i = 0; i < shader.Parameters.Count; i++)

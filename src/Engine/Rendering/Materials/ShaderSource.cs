@@ -9,6 +9,8 @@ namespace Quillmere.Rendering;
 /// </summary>
 internal sealed partial class ShaderSource
 {
+    private const int MostKeywords = 4;
+
     private const string Shared = """
         #version 330 core
         uniform mat4 _WorldToClip, _ObjectToWorld;
@@ -16,7 +18,7 @@ internal sealed partial class ShaderSource
 
         """;
 
-    private const string VertexHead = Shared + """
+    private const string VertexHead = """
         layout(location = 0) in vec2 position;
         layout(location = 1) in vec2 vertexUv;
         layout(location = 2) in vec4 vertexColor;
@@ -36,7 +38,7 @@ internal sealed partial class ShaderSource
 
         """;
 
-    private const string FragmentHead = Shared + """
+    private const string FragmentHead = """
         noperspective in vec2 uv, worldPosition, screenUv;
         noperspective in vec4 color, tint;
         out vec4 fragmentColor;
@@ -60,6 +62,7 @@ internal sealed partial class ShaderSource
             if (words is ["#pragma", "pass", ..]) AddPass(words[2..]);
             if (words is ["#pragma", "pass" or "fragment", ..]) section = Section.Fragment;
             if (words is ["#pragma", "vertex"]) section = Section.Vertex;
+            if (words is ["#pragma", "keyword", ..]) AddKeyword(words[2..]);
 
             bool isParameter = words is ["uniform", ..];
             bool isKept = isParameter ? AddParameter(line) : words is not ["#pragma", ..];
@@ -79,27 +82,42 @@ internal sealed partial class ShaderSource
 
     public List<ShaderParameter> Parameters { get; } = [new(Shader.MainTexture, 0)];
 
+    /// <summary>The global keywords that the file tests, each compiled on and off.</summary>
+    public List<string> Keywords { get; } = [];
+
     public IEnumerable<ShaderPass> Compile() => _passes.Select((pass, index) =>
     {
         string vertex = TextOf(index + 1, Section.Vertex), fragment = TextOf(index + 1, Section.Fragment);
         if (!vertex.Contains("vec2 vertex(")) vertex += "\nvec2 vertex() { return position; }";
-        try
+        var programs = new int[1 << Keywords.Count];
+        for (int mask = 0; mask < programs.Length; mask++)
         {
-            int program = Graphics.Device.CreateProgram(VertexHead + vertex, FragmentHead + fragment, Parameters);
-            return new ShaderPass(pass.Tag, pass.Blend, program);
+            string head = Shared + string.Concat(Keywords.Where((_, bit) => (mask >> bit & 1) == 1)
+                .Select(keyword => $"#define {keyword}\n"));
+            try
+            {
+                programs[mask] = Graphics.Device.CreateProgram(
+                    head + VertexHead + vertex, head + FragmentHead + fragment, Parameters);
+            }
+            catch (FormatException exception)
+            {
+                foreach (int made in programs.AsSpan(0, mask)) Graphics.Device.DeleteProgram(made);
+                string complaint = exception.Message.Trim().Split('\n')[0];
+                Match place = PlaceInComplaint().Match(complaint);
+                string field = place.Success ? $"line {place.Groups["line"].Value}" : $"pass {pass.Tag}";
+                throw new ContentException(_file, field, complaint[place.Length..], exception);
+            }
         }
-        catch (FormatException exception)
-        {
-            string complaint = exception.Message.Trim().Split('\n')[0];
-            Match place = PlaceInComplaint().Match(complaint);
-            string field = place.Success ? $"line {place.Groups["line"].Value}" : $"pass {pass.Tag}";
-            throw new ContentException(_file, field, complaint[place.Length..], exception);
-        }
+
+        return new ShaderPass(pass.Tag, pass.Blend, programs[0]) { Variants = programs };
     });
 
     [GeneratedRegex(@"^\s*uniform\s+(?<type>float|vec[234]|sampler2D)\s+(?<name>\w+)\s*"
         + @"(=\s*(vec\d\s*\()?(?<numbers>[^);]*)\)?\s*)?;")]
     private static partial Regex Declaration();
+
+    [GeneratedRegex(@"^[A-Za-z_]\w*$")]
+    private static partial Regex KeywordName();
 
     // Drivers write "0:12(3): error: ", "0(12) : error " or "ERROR: 0:12: ".
     [GeneratedRegex(@"^(ERROR: )?\d+[:(](?<line>\d+)[\d()]*\s*:\s*(error:?\s*)?")]
@@ -118,6 +136,18 @@ internal sealed partial class ShaderSource
         }
 
         _passes.Add((words[0], blend));
+    }
+
+    private void AddKeyword(string[] words)
+    {
+        if (words is not [var keyword] || KeywordName().IsMatch(keyword) is false)
+        {
+            throw Error("expected \"#pragma keyword NAME\"");
+        }
+
+        if (Keywords.Contains(keyword)) return;
+        if (Keywords.Count == MostKeywords) throw Error($"a shader tests at most {MostKeywords} keywords");
+        Keywords.Add(keyword);
     }
 
     /// <summary>False for one that is declared already.</summary>

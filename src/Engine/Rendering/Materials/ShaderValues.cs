@@ -45,6 +45,9 @@ public sealed class ShaderValues
         Changes++;
     }
 
+    /// <summary>Tells the batches that something that every draw depends on has changed.</summary>
+    internal static void NoteChange() => Changes++;
+
     private void Set(ParameterId name, ShaderValue value)
     {
         _values[name.Value] = value;

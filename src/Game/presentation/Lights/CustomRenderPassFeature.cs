@@ -7,6 +7,12 @@ public class CustomRenderPassFeature : RendererFeature
 {
     public const string LightTextureName = "_KRCustomLight";
 
+    /// <summary>
+    /// On while the light texture holds nothing but black, for shaders that can then skip reading it: no light was
+    /// drawn, and the global light is black.
+    /// </summary>
+    public const string DarkKeyword = "_KRCustomLightIsDark";
+
     private const int c_textureSide = 1024;
 
     public Settings settings = new();
@@ -49,14 +55,21 @@ public class CustomRenderPassFeature : RendererFeature
 
         private readonly string[] m_ShaderTagIdList = ["KRLight2D"];
 
+        /// <summary>What the whole texture holds, when nothing but its clear colour; null once a light is in it.</summary>
+        private Color? m_heldClear;
+
         public override void Execute(CameraFrame frame)
         {
+            Color clear = KRGlobalLight.GetCurrentGlabalLight();
             CommandBuffer commands = CommandBuffer.Rent("2DLightBegin");
             commands.SetTarget(rtID);
-            commands.ClearTarget(KRGlobalLight.GetCurrentGlabalLight());
+            if (m_heldClear != clear) commands.ClearTarget(clear);
             frame.Execute(commands);
 
+            long taken = Graphics.Batcher.VerticesTaken;
             frame.DrawRenderers(m_ShaderTagIdList, settings.LayerMask, DrawOrder.BackToFront);
+            m_heldClear = Graphics.Batcher.VerticesTaken == taken ? clear : null;
+            Shader.SetKeyword(DarkKeyword, m_heldClear?.Premultiplied is { R: 0f, G: 0f, B: 0f });
 
             commands.Name = "2DLightEnd";
             commands.SetTarget(cameraTarget);
