@@ -47,6 +47,32 @@ public class Light2DTests
     }
 
     [Fact]
+    public void A_point_light_leaves_out_only_what_lies_beyond_its_reach()
+    {
+        Mesh? mesh = null, square = null;
+        Rect bounds = LightUtility.GeneratePointMesh(ref mesh);
+        Rect whole = LightUtility.GenerateParametricMesh(ref square, 1.412135f, 0f, 0f, 4);
+        Assert.True(bounds.Min.IsNear(whole.Min) && bounds.Max.IsNear(whole.Max), $"{bounds}");
+
+        // Its shader gives nothing from one unit out: every point nearer is still covered, and the rest is mostly not.
+        Vertex[] vertices = [.. mesh.Vertices];
+        Vector2[][] triangles = [.. mesh.Indices.ToArray().Select(index => vertices[index].Position).Chunk(3)];
+        int inSquare = 0, covered = 0;
+        for (float x = bounds.X + 0.005f; x < bounds.XMax; x += 0.01f)
+        {
+            for (float y = bounds.Y + 0.005f; y < bounds.YMax; y += 0.01f)
+            {
+                var point = new Vector2(x, y);
+                bool isCovered = triangles.Any(corners => Covers(corners, point));
+                Assert.True(isCovered || point.Length() > 1f, $"{point} is within reach but not drawn");
+                (inSquare, covered) = (inSquare + 1, covered + (isCovered ? 1 : 0));
+            }
+        }
+
+        Assert.InRange(covered / (float)inSquare, MathF.PI / 4f, 0.81f);
+    }
+
+    [Fact]
     public void A_missing_tessellator_names_its_package() =>
         Assert.Contains("libglu1-mesa", Assert.Throws<DllNotFoundException>(() => new Tessellator("libNone.so")).Message);
 
@@ -90,7 +116,7 @@ public class Light2DTests
 
         light.lightType = Light2D.LightType.Point;
         game.Step();
-        Assert.Equal(9, mesh.Vertices.Length);
+        Assert.Equal(33, mesh.Vertices.Length);
 
         light.lightType = Light2D.LightType.Sprite;
         game.Step();
@@ -127,6 +153,15 @@ public class Light2DTests
         game.Step(2);
         const string Error = "More than one global light on layer Default for light blend style index 0";
         Assert.Equal([Error, Error], game.Log.Errors);
+    }
+
+    private static bool Covers(Vector2[] corners, Vector2 point)
+    {
+        static float Side(Vector2 from, Vector2 to, Vector2 point) =>
+            (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+        float a = Side(corners[0], corners[1], point), b = Side(corners[1], corners[2], point);
+        float c = Side(corners[2], corners[0], point);
+        return a >= 0f && b >= 0f && c >= 0f || a <= 0f && b <= 0f && c <= 0f && (a, b, c) != (0f, 0f, 0f);
     }
 
     private static Light2D AddLight(HeadlessHost game, Action<Light2D>? setUp = null) =>

@@ -116,7 +116,7 @@ public sealed class Light2D : Component
                 shapeLightFalloffSize, shapeLightParametricAngleOffset, shapeLightParametricSides),
             LightType.Freeform => LightUtility.GenerateShapeMesh(ref m_Mesh, shapePath, shapeLightFalloffSize),
             LightType.Sprite => LightUtility.GenerateSpriteMesh(ref m_Mesh, lightCookieSprite, 1f),
-            LightType.Point => LightUtility.GenerateParametricMesh(ref m_Mesh, 1.412135f, 0f, 0f, 4),
+            LightType.Point => LightUtility.GeneratePointMesh(ref m_Mesh),
             _ => m_LocalBounds,
         };
         RequireComponent<MeshRenderer>().Mesh = m_Mesh;

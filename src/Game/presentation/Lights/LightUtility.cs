@@ -9,6 +9,7 @@ namespace KRLight2D;
 public static class LightUtility
 {
     private const float c_shortestEdge = 0.001f;
+    private const int c_pointLightSides = 16;
 
     private static Color Inner => Color.Black;
 
@@ -25,24 +26,37 @@ public static class LightUtility
     {
         if (sides < 3) (sides, radius) = (4, radius * 0.70710677f);
         float start = float.DegreesToRadians(angle) + MathF.PI / (sides == 4 ? 4f : 2f);
-        int center = 2 * sides;
-
-        (mesh ??= new Mesh()).Clear();
+        Span<Vector2> corners = stackalloc Vector2[sides], directions = stackalloc Vector2[sides];
         for (int i = 0; i < sides; i++)
         {
             (float sin, float cos) = MathF.SinCos(start + MathF.Tau / sides * i);
-            var direction = new Vector2(cos, sin);
-            mesh.Add(Rim(direction * radius, direction));
-            mesh.Add(new Vertex(direction * radius, default, Inner));
-
-            int own = 2 * i, next = (own + 2) % center;
-            mesh.AddTriangle(next + 1, own + 1, center);
-            mesh.AddTriangle(next, own, own + 1);
-            mesh.AddTriangle(next + 1, next, own + 1);
+            directions[i] = new Vector2(cos, sin);
+            corners[i] = directions[i] * radius;
         }
 
-        mesh.Add(new Vertex(Vector2.Zero, default, Inner));
-        return mesh.Bounds = CalculateBoundingSphere(mesh.Vertices, falloffDistance);
+        return GeneratePolygonMesh(ref mesh, corners, directions, falloffDistance);
+    }
+
+    /// <summary>
+    /// The mesh of a point light, whose shader gives nothing from one unit out: the square round that circle, less the
+    /// corners that lie wholly outside it, which would only add zero to every pixel that they cover.
+    /// </summary>
+    public static Rect GeneratePointMesh([NotNull] ref Mesh? mesh)
+    {
+        GenerateParametricMesh(ref mesh, 1.412135f, 0f, 0f, 4);
+        Span<Vector2> corners = stackalloc Vector2[c_pointLightSides * 2], clipped = stackalloc Vector2[corners.Length];
+        int count = 4;
+        for (int i = 0; i < count; i++) corners[i] = mesh.Vertices[2 * i].Position;
+        for (int i = 0; i < c_pointLightSides; i++)
+        {
+            (float sin, float cos) = MathF.SinCos(MathF.Tau / c_pointLightSides * i);
+            count = ClipToHalfPlane(corners[..count], new Vector2(cos, sin), clipped);
+            clipped[..count].CopyTo(corners);
+        }
+
+        Span<Vector2> directions = clipped[..count];
+        for (int i = 0; i < count; i++) directions[i] = corners[i].Normalized;
+        return GeneratePolygonMesh(ref mesh, corners[..count], directions, 0f);
     }
 
     public static Rect GenerateShapeMesh(
@@ -146,6 +160,45 @@ public static class LightUtility
 
     public static void RemoveFromShadowCasterGroup(ShadowCaster caster, ShadowCasterGroup? group) =>
         group?.Casters.Remove(caster);
+
+    // Corners anticlockwise round the middle. Each has a rim vertex on it, which the shader pushes out along its direction.
+    private static Rect GeneratePolygonMesh(
+        [NotNull] ref Mesh? mesh, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> directions, float falloff)
+    {
+        int center = 2 * corners.Length;
+        (mesh ??= new Mesh()).Clear();
+        for (int i = 0; i < corners.Length; i++)
+        {
+            mesh.Add(Rim(corners[i], directions[i]));
+            mesh.Add(new Vertex(corners[i], default, Inner));
+
+            int own = 2 * i, next = (own + 2) % center;
+            mesh.AddTriangle(next + 1, own + 1, center);
+            mesh.AddTriangle(next, own, own + 1);
+            mesh.AddTriangle(next + 1, next, own + 1);
+        }
+
+        mesh.Add(new Vertex(Vector2.Zero, default, Inner));
+        return mesh.Bounds = CalculateBoundingSphere(mesh.Vertices, falloff);
+    }
+
+    // Keeps the part of a convex outline on the near side of the unit circle's tangent whose outward normal is given.
+    private static int ClipToHalfPlane(ReadOnlySpan<Vector2> outline, Vector2 normal, Span<Vector2> kept)
+    {
+        int count = 0;
+        for (int i = 0; i < outline.Length; i++)
+        {
+            Vector2 from = outline[i], to = outline[(i + 1) % outline.Length];
+            float fromOut = Vector2.Dot(from, normal) - 1f, toOut = Vector2.Dot(to, normal) - 1f;
+            if (fromOut <= 0f) kept[count++] = from;
+            if (fromOut < 0f != toOut < 0f && fromOut != toOut)
+            {
+                kept[count++] = Vector2.Lerp(from, to, fromOut / (fromOut - toOut));
+            }
+        }
+
+        return count;
+    }
 
     private static Vertex Rim(Vector2 position, Vector2 direction) =>
         new(position, default, new Color(direction.X, direction.Y, 0f, 0f));
