@@ -44,8 +44,21 @@ public static class States
 
     private static void Talk(Node n, Visit visit)
     {
-        List<OptionItem> options = n.Records<OptionItem>("optionItems");
-        foreach (OptionItem option in options) option.action = index => visit.Option = index;
+        // Each visit answers to options of its own, so that a screen still holding an earlier visit's cannot choose
+        // for this one.
+        List<OptionItem> read = n.Records<OptionItem>("optionItems");
+        List<OptionItem> options = new(read.Count);
+        Action<int> choose = index => visit.Option = index;
+        foreach (OptionItem option in read)
+        {
+            options.Add(new OptionItem
+            {
+                optionType = option.optionType,
+                tag = option.tag,
+                checkMarkID = option.checkMarkID,
+                action = choose,
+            });
+        }
 
         TakeScreen(n, visit);
         Action complete = visit.Complete;

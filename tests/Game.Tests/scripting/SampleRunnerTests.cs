@@ -45,6 +45,11 @@ public class SampleRunnerTests
         game.Step();
         Assert.False(VStateMachine.Mark.Has("doubted"));
 
+        // The same talk again hands out the lines read at its first visit, and options of its own.
+        Assert.Same(shown[0].Lines, shown[1].Lines);
+        Assert.NotSame(shown[0].Options[1], shown[1].Options[1]);
+        Assert.Equal(OptionType.质疑, shown[1].Options[1].optionType);
+
         shown[1].Options[1].action!(1);
         game.Run(seconds: 1.1);
         Assert.True(VStateMachine.Mark.Has("doubted"));
