@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Tests.Text;
 
 public sealed class LabelTests
@@ -102,6 +104,25 @@ public sealed class LabelTests
         game.Step(5);
 
         Assert.Equal(0, Garbage.Of(() => game.Step(20)));
+    }
+
+    [Theory]
+    [InlineData("Ten past nine, and the key is gone. ")]
+    [InlineData("<b>钟停在九点十分</b>，钥匙不见了。")]
+    public void A_label_drawn_for_the_first_time_makes_room_for_its_text_at_once(string sentence)
+    {
+        using var game = new HeadlessHost();
+        string text = string.Concat(Enumerable.Repeat(sentence, 6));
+        _ = Add<Label>(game, text).Mesh;
+        Label label = Add<Label>(game, text);
+
+        // The glyphs are in the atlas already, so only the layout and the mesh take memory.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int quads = label.Mesh.QuadCount;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long exact = text.Length * (long)Unsafe.SizeOf<TextCharacter>()
+            + quads * (4L * Unsafe.SizeOf<Vertex>() + 6 * sizeof(int));
+        Assert.InRange(bytes, exact / 2, exact * 3 / 2);
     }
 
     private static T Add<T>(HeadlessHost game, string text, Transform? parent = null) where T : TextGraphic, new() =>
