@@ -125,6 +125,26 @@ public sealed class LabelTests
         Assert.InRange(bytes, exact / 2, exact * 3 / 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Glyphs_new_to_the_atlas_are_drawn_in_without_a_picture_of_their_own(bool isBold)
+    {
+        const float Size = 120f;
+        using var game = new HeadlessHost();
+        Label label = Add<Label>(game, "钟停了九点");
+        (label.FontSize, label.Style) = (Size, isBold ? FontStyle.Bold : FontStyle.Normal);
+        _ = label.Mesh;
+
+        label.Text = "钥匙不见呢";
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = label.Mesh;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Each of these covers some hundred pixels square; what is left is the bookkeeping of a glyph.
+        Assert.InRange(bytes, 0, label.Text.Length * Size * Size / 8);
+    }
+
     private static T Add<T>(HeadlessHost game, string text, Transform? parent = null) where T : TextGraphic, new() =>
         game.Add<T>(label => (label.Text, label.Rect.Size) = (text, new Vector2(400f, 100f)), parent);
 
