@@ -18,6 +18,8 @@ public sealed class Node(JsonObject data)
 
     public Node this[string key] => Kept(key, static (_, json, key) => new Node(json[key].AsRecord()));
 
+    public bool Has(string key) => data.ContainsKey(key);
+
     public string Text(string key) => data[key]?.AsText() ?? "";
 
     public bool Flag(string key) => data[key].AsBool();

@@ -34,6 +34,19 @@ public static class States
         [nameof(VState_HoldOfActorAndActor)] = (n, visit) => Holding.Start(visit, n["holdParamA"], n["holdParamB"]),
     };
 
+    /// <summary>
+    /// What a kind reads of its node when the machine is made, with the scene, so that entering it in play decodes
+    /// nothing. What is missing is left for the visit to find.
+    /// </summary>
+    public static Dictionary<string, Action<Node>> ReadAhead { get; } = new()
+    {
+        [nameof(VState_DialogNormalNew)] = n =>
+        {
+            if (n.Has("dialogItems")) n.Records<DialogItem>("dialogItems");
+            if (n.Has("optionItems")) n.Records<OptionItem>("optionItems");
+        },
+    };
+
     private static PlayerMain Player => PlayerMain.Required;
 
     private static Deed AtOnce(Action<Node> work) => (n, visit) =>

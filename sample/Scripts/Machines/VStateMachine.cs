@@ -25,10 +25,23 @@ public sealed class VStateMachine
         _start = Target(json, "start");
         foreach ((string name, JsonNode? node) in states) _steps[name] = At(states, name, () => Read(node.AsRecord()));
 
-        Step Read(JsonObject state) => new(
-            Bind(state, States.Kinds),
-            [.. Items(state, "actions").Select(action => Bind(action, Actions.Kinds))],
-            [.. Items(state, "conditions").Select(exit => (Bind(exit, Conditions.Kinds), Target(exit, "target")))]);
+        Step Read(JsonObject state)
+        {
+            Bound<Deed> body = Bind(state, States.Kinds);
+            if (States.ReadAhead.TryGetValue(state["kind"].AsText(), out Action<Node>? ahead))
+            {
+                At(state, null, () =>
+                {
+                    ahead(body.Node);
+                    return true;
+                });
+            }
+
+            return new(
+                body,
+                [.. Items(state, "actions").Select(action => Bind(action, Actions.Kinds))],
+                [.. Items(state, "conditions").Select(exit => (Bind(exit, Conditions.Kinds), Target(exit, "target")))]);
+        }
 
         string? Target(JsonObject node, string key) => At(node, key, () => node[key]?.AsText() switch
         {

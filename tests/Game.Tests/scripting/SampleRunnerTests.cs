@@ -154,6 +154,17 @@ public class SampleRunnerTests
     }
 
     [Fact]
+    public void A_talk_is_read_when_its_machine_is_made_so_a_bad_line_is_refused_before_it_is_reached()
+    {
+        using HeadlessHost game = Launch();
+        Run(game, """
+            { "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty" },
+              "B": { "kind": "VState_DialogNormalNew", "data": { "dialogItems": [{ "useTalkAnim": "yes" }] } } } }
+            """);
+        Assert.Contains("Baker: states.B: ", Assert.Single(game.Log.TakeExceptions()));
+    }
+
+    [Fact]
     public void The_packer_refuses_a_dangling_target()
     {
         const string Machine = """{ "$type": "VStateMachine", "InitState": "#B" }""";
