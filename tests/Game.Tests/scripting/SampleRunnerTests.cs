@@ -165,6 +165,21 @@ public class SampleRunnerTests
     }
 
     [Fact]
+    public void A_state_entered_again_costs_its_visit_and_what_its_rows_arm()
+    {
+        using HeadlessHost game = Launch();
+        Run(game, """
+            { "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty",
+              "actions": [{ "kind": "VAction_RecordVStateMachineMarkBag", "data": { "Mark": "round" } }],
+              "conditions": [{ "kind": "VConds_AtOnce", "target": "A" }] } } }
+            """);
+        game.Step(5);
+
+        // The state is entered once a frame: a visit of its own, and rows that arm nothing of their own.
+        Assert.InRange(Garbage.Of(() => game.Step(10)) / 10, 1, 160);
+    }
+
+    [Fact]
     public void The_packer_refuses_a_dangling_target()
     {
         const string Machine = """{ "$type": "VStateMachine", "InitState": "#B" }""";
