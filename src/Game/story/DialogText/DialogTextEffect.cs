@@ -74,8 +74,8 @@ public sealed class DialogTextEffect : Component
 
     private readonly Dictionary<float, Action> playSpineAnimdDic = [];
     private readonly Dictionary<float, Action> playOtherDic = [];
-    private Dictionary<int, List<string>> specialSymbolDic = [];
-    private Dictionary<int, List<string>> originalRichTextDic = [];
+    private readonly Dictionary<int, List<string>> specialSymbolDic = [];
+    private readonly Dictionary<int, List<string>> originalRichTextDic = [];
     private readonly Dictionary<int, int> _plainPositions = [];
     private Regex? _specialSymbolRegex;
     private Regex? _richTextRegex;
@@ -120,7 +120,7 @@ public sealed class DialogTextEffect : Component
             specialSymbol, speedUpSymbol, resetSpeedSymbol, insertSpine, insertBGM, insertAudoEffect, insertShock);
         rawContent = line ?? "";
         dialogContent = TextEffectUtil.GetAllSpecialSymbol(
-            rawContent, _richTextRegex, _specialSymbolRegex, out specialSymbolDic, out originalRichTextDic);
+            rawContent, _richTextRegex, _specialSymbolRegex, specialSymbolDic, originalRichTextDic);
         detailText.Opacity = 0f;
     }
 
