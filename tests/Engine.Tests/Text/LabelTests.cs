@@ -95,6 +95,24 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void A_character_tween_given_back_is_made_again_and_plays_as_a_new_one()
+    {
+        using var game = new HeadlessHost();
+        CharacterAnimator animator = Add<CharacterLabel>(game, "ab").Animator;
+        Tween first = animator.TweenAlpha(0, 0.5f, 0.1f).WithDelay(5f);
+        animator.GiveBack(first);
+        animator.GiveBack(first);
+        animator.GiveBack(Tweens.To(() => 0f, _ => { }, 1f, 1f));
+        Assert.Equal(0, Garbage.Of(() => animator.GiveBack(animator.TweenAlpha(1, 0f, 0.1f))));
+
+        Tween fade = animator.TweenAlpha(1, 0f, 0.1f);
+        Assert.Same(first, fade);
+        Assert.NotSame(fade, animator.TweenScale(0, 2f, 0.1f));
+        game.Run(seconds: 0.2);
+        Assert.Equal((1f, 0f, 2f, true), (animator.GetAlpha(0), animator.GetAlpha(1), animator.GetScale(0), fade.IsDone));
+    }
+
+    [Fact]
     public void Unchanged_text_allocates_nothing()
     {
         using var game = new HeadlessHost();
