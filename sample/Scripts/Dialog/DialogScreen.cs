@@ -78,7 +78,7 @@ public sealed class DialogScreen : BaseViewModel
     {
         (List<DialogItem> lines, _offered, _complete) = ((List<DialogItem>, List<OptionItem?>, Action))e!.Data!;
         _lines.Clear();
-        lines.ForEach(_lines.Enqueue);
+        foreach (DialogItem line in lines) _lines.Enqueue(line);
         _options.Hide();
         _button.Forget();
         _panel.Owner.SetActive(true);

@@ -13,7 +13,12 @@ public delegate Func<bool> Test(Node node, Visit visit);
 /// <summary>The data of one node, by the keys that its kind exports.</summary>
 public sealed class Node(JsonObject data)
 {
-    public Node this[string key] => new(data[key].AsRecord());
+    // Read once, at the first visit: the data never changes, and a state is entered again and again in play.
+    private readonly Dictionary<string, object> _read = [];
+
+    public Node this[string key] => Kept(key, static (_, json, key) => new Node(json[key].AsRecord()));
+
+    public bool Has(string key) => data.ContainsKey(key);
 
     public string Text(string key) => data[key]?.AsText() ?? "";
 
@@ -54,5 +59,18 @@ public sealed class Node(JsonObject data)
         return record;
     }
 
-    public List<T> Records<T>(string key) where T : new() => List(key, item => new Node(item.AsRecord()).As<T>());
+    /// <summary>
+    /// The host's records under a key, the same ones at every visit, as a host state hands out its own. A visit may
+    /// set what is not stored in them, such as an option's action, but nothing else.
+    /// </summary>
+    public List<T> Records<T>(string key) where T : new() =>
+        Kept(key, static (node, _, key) => node.List(key, item => new Node(item.AsRecord()).As<T>()));
+
+    private T Kept<T>(string key, Func<Node, JsonObject, string, T> read) where T : class
+    {
+        if (_read.TryGetValue(key, out object? kept) && kept is T same) return same;
+        T made = read(this, data, key);
+        _read[key] = made;
+        return made;
+    }
 }

@@ -34,6 +34,19 @@ public static class States
         [nameof(VState_HoldOfActorAndActor)] = (n, visit) => Holding.Start(visit, n["holdParamA"], n["holdParamB"]),
     };
 
+    /// <summary>
+    /// What a kind reads of its node when the machine is made, with the scene, so that entering it in play decodes
+    /// nothing. What is missing is left for the visit to find.
+    /// </summary>
+    public static Dictionary<string, Action<Node>> ReadAhead { get; } = new()
+    {
+        [nameof(VState_DialogNormalNew)] = n =>
+        {
+            if (n.Has("dialogItems")) n.Records<DialogItem>("dialogItems");
+            if (n.Has("optionItems")) n.Records<OptionItem>("optionItems");
+        },
+    };
+
     private static PlayerMain Player => PlayerMain.Required;
 
     private static Deed AtOnce(Action<Node> work) => (n, visit) =>
@@ -44,8 +57,21 @@ public static class States
 
     private static void Talk(Node n, Visit visit)
     {
-        List<OptionItem> options = n.Records<OptionItem>("optionItems");
-        foreach (OptionItem option in options) option.action = index => visit.Option = index;
+        // Each visit answers to options of its own, so that a screen still holding an earlier visit's cannot choose
+        // for this one.
+        List<OptionItem> read = n.Records<OptionItem>("optionItems");
+        List<OptionItem> options = new(read.Count);
+        Action<int> choose = index => visit.Option = index;
+        foreach (OptionItem option in read)
+        {
+            options.Add(new OptionItem
+            {
+                optionType = option.optionType,
+                tag = option.tag,
+                checkMarkID = option.checkMarkID,
+                action = choose,
+            });
+        }
 
         TakeScreen(n, visit);
         Action complete = visit.Complete;

@@ -25,10 +25,23 @@ public sealed class VStateMachine
         _start = Target(json, "start");
         foreach ((string name, JsonNode? node) in states) _steps[name] = At(states, name, () => Read(node.AsRecord()));
 
-        Step Read(JsonObject state) => new(
-            Bind(state, States.Kinds),
-            [.. Items(state, "actions").Select(action => Bind(action, Actions.Kinds))],
-            [.. Items(state, "conditions").Select(exit => (Bind(exit, Conditions.Kinds), Target(exit, "target")))]);
+        Step Read(JsonObject state)
+        {
+            Bound<Deed> body = Bind(state, States.Kinds);
+            if (States.ReadAhead.TryGetValue(state["kind"].AsText(), out Action<Node>? ahead))
+            {
+                At(state, null, () =>
+                {
+                    ahead(body.Node);
+                    return true;
+                });
+            }
+
+            return new(
+                body,
+                [.. Items(state, "actions").Select(action => Bind(action, Actions.Kinds))],
+                [.. Items(state, "conditions").Select(exit => (Bind(exit, Conditions.Kinds), Target(exit, "target")))]);
+        }
 
         string? Target(JsonObject node, string key) => At(node, key, () => node[key]?.AsText() switch
         {
@@ -66,21 +79,35 @@ public sealed class VStateMachine
         (State, _visit) = (state, null);
         if (state is null) return;
 
+        // A state is entered again and again in play, so this calls its rows without a closure for each.
         Step step = _steps[state];
         Visit visit = _visit = new Visit(_owner);
-        foreach (Bound<Deed> action in step.Actions) Do(action);
+        foreach (Bound<Deed> action in step.Actions) Do(action, visit);
         foreach ((Bound<Test> test, string? target) in step.Exits)
         {
-            _exits.Add((At(test.Json, null, () => test.Row(test.Node, visit)), target));
+            try
+            {
+                _exits.Add((test.Row(test.Node, visit), target));
+            }
+            catch (Exception exception) when (exception is not ContentException)
+            {
+                throw Told(test.Json, null, exception);
+            }
         }
 
-        Do(step.Body);
+        Do(step.Body, visit);
+    }
 
-        void Do(Bound<Deed> deed) => At(deed.Json, null, () =>
+    private void Do(Bound<Deed> deed, Visit visit)
+    {
+        try
         {
             deed.Row(deed.Node, visit);
-            return true;
-        });
+        }
+        catch (Exception exception) when (exception is not ContentException)
+        {
+            throw Told(deed.Json, null, exception);
+        }
     }
 
     private Bound<T> Bind<T>(JsonObject node, Dictionary<string, T> kinds) => At(node, null, () =>
@@ -97,9 +124,12 @@ public sealed class VStateMachine
         }
         catch (Exception exception) when (exception is not ContentException)
         {
-            throw new ContentException(_name, Json.PathOf(node, key), exception.Message, exception);
+            throw Told(node, key, exception);
         }
     }
+
+    private ContentException Told(JsonNode node, string? key, Exception exception) =>
+        new(_name, Json.PathOf(node, key), exception.Message, exception);
 
     private sealed record Bound<T>(T Row, Node Node, JsonObject Json);
 

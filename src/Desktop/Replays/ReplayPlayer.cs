@@ -15,7 +15,9 @@ public sealed class ReplayPlayer
 
     private readonly string _shots;
     private readonly Action<Action>? _watch;
-    private readonly List<string> _log = [];
+    // Lines are heard as they are written, and stripped of their tags only when a condition reads them, so that
+    // hearing one costs a frame nothing.
+    private readonly List<string> _heard = [], _log = [];
     private string? _exception;
     private Picture? _picture;
 
@@ -24,7 +26,14 @@ public sealed class ReplayPlayer
 
     public DesktopHost Host { get; }
 
-    public IReadOnlyList<string> Log => _log;
+    public IReadOnlyList<string> Log
+    {
+        get
+        {
+            for (int i = _log.Count; i < _heard.Count; i++) _log.Add(TerminalLog.StripTags(_heard[i]));
+            return _log;
+        }
+    }
 
     /// <summary>Where each of the replay's fingers is, while it is down.</summary>
     internal Dictionary<int, Vector2> Touches { get; } = [];
@@ -176,7 +185,7 @@ public sealed class ReplayPlayer
 
     private void Hear(LogEntry entry)
     {
-        _log.Add(TerminalLog.StripTags(entry.Message));
+        _heard.Add(entry.Message);
         if (entry.Level == LogLevel.Exception) _exception ??= entry.Message;
     }
 }

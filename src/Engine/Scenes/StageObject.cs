@@ -151,8 +151,20 @@ public sealed class StageObject : EngineObject
     private protected override void Release()
     {
         RefreshActivity();
-        foreach (Component component in _components.ToArray()) component.DestroyNow();
-        foreach (Transform child in Transform.Children.ToArray()) child.Owner.DestroyNow();
+
+        // Each one taken leaves its list, so they are walked in a copy.
+        using (var components = new ScratchList<Component>())
+        {
+            components.Items.AddRange(_components);
+            foreach (Component component in components.Items) component.DestroyNow();
+        }
+
+        using (var children = new ScratchList<Transform>())
+        {
+            children.Items.AddRange(Transform.Children);
+            foreach (Transform child in children.Items) child.Owner.DestroyNow();
+        }
+
         Transform.DestroyWithOwner();
     }
 }

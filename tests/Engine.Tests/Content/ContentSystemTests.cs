@@ -100,7 +100,7 @@ public class ContentSystemTests
     }
 
     [Fact]
-    public void Operations_files_scenes_and_the_system_font_count_as_loads_but_a_file_read_already_does_not()
+    public void Operations_files_scenes_the_system_font_and_textures_made_count_as_loads_but_what_is_there_does_not()
     {
         using var game = new HeadlessHost();
         game.ContentFiles["One.asset.json"] = """{ "$type": "Page" }""";
@@ -118,6 +118,14 @@ public class ContentSystemTests
         Assert.Equal(6, ContentSystem.LoadCount - before);
         _ = Font.Default.Ascent + Font.Default.Descent;
         Assert.Equal(7, ContentSystem.LoadCount - before);
+
+        // A texture counts when the card first makes room for it, not when it is drawn again.
+        var target = new RenderTexture(8, 8);
+        Assert.Equal(7, ContentSystem.LoadCount - before);
+        target.Clear(Color.Black);
+        target.Clear(Color.White);
+        _ = target.Handle;
+        Assert.Equal(8, ContentSystem.LoadCount - before);
     }
 
     [Theory]

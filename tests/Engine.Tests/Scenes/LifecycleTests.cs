@@ -20,6 +20,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_tree_destroyed_at_once_takes_its_parts_without_copying_their_lists()
+    {
+        using var game = new HeadlessHost();
+        Queue<StageObject> trees = [];
+        for (int i = 0; i < 4; i++)
+        {
+            Transform root = game.Add<Quiet>().Transform;
+            for (int child = 0; child < 3; child++) game.Add<Quiet>(parent: root).Owner.AddComponent<Quiet>();
+            trees.Enqueue(root.Owner);
+        }
+
+        game.Step();
+        trees.Dequeue().DestroyNow();
+        Assert.Equal(0, Garbage.Of(() => trees.Dequeue().DestroyNow()));
+    }
+
+    [Fact]
     public void A_frame_runs_its_phases_in_order_and_destroys_last()
     {
         using var game = new HeadlessHost { FrameRate = 25 };
@@ -154,5 +171,12 @@ public class LifecycleTests
         ContentSystem.LoadScene("Next");
         game.Step();
         Assert.Equal(["A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate"], game.Log.Lines);
+    }
+
+    private sealed class Quiet : Component
+    {
+        protected override void OnDestroy()
+        {
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Tests.Text;
 
 public sealed class LabelTests
@@ -93,6 +95,24 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void A_character_tween_given_back_is_made_again_and_plays_as_a_new_one()
+    {
+        using var game = new HeadlessHost();
+        CharacterAnimator animator = Add<CharacterLabel>(game, "ab").Animator;
+        Tween first = animator.TweenAlpha(0, 0.5f, 0.1f).WithDelay(5f);
+        animator.GiveBack(first);
+        animator.GiveBack(first);
+        animator.GiveBack(Tweens.To(() => 0f, _ => { }, 1f, 1f));
+        Assert.Equal(0, Garbage.Of(() => animator.GiveBack(animator.TweenAlpha(1, 0f, 0.1f))));
+
+        Tween fade = animator.TweenAlpha(1, 0f, 0.1f);
+        Assert.Same(first, fade);
+        Assert.NotSame(fade, animator.TweenScale(0, 2f, 0.1f));
+        game.Run(seconds: 0.2);
+        Assert.Equal((1f, 0f, 2f, true), (animator.GetAlpha(0), animator.GetAlpha(1), animator.GetScale(0), fade.IsDone));
+    }
+
+    [Fact]
     public void Unchanged_text_allocates_nothing()
     {
         using var game = new HeadlessHost();
@@ -102,6 +122,45 @@ public sealed class LabelTests
         game.Step(5);
 
         Assert.Equal(0, Garbage.Of(() => game.Step(20)));
+    }
+
+    [Theory]
+    [InlineData("Ten past nine, and the key is gone. ")]
+    [InlineData("<b>钟停在九点十分</b>，钥匙不见了。")]
+    public void A_label_drawn_for_the_first_time_makes_room_for_its_text_at_once(string sentence)
+    {
+        using var game = new HeadlessHost();
+        string text = string.Concat(Enumerable.Repeat(sentence, 6));
+        _ = Add<Label>(game, text).Mesh;
+        Label label = Add<Label>(game, text);
+
+        // The glyphs are in the atlas already, so only the layout and the mesh take memory.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int quads = label.Mesh.QuadCount;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long exact = text.Length * (long)Unsafe.SizeOf<TextCharacter>()
+            + quads * (4L * Unsafe.SizeOf<Vertex>() + 6 * sizeof(int));
+        Assert.InRange(bytes, exact / 2, exact * 3 / 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Glyphs_new_to_the_atlas_are_drawn_in_without_a_picture_of_their_own(bool isBold)
+    {
+        const float Size = 120f;
+        using var game = new HeadlessHost();
+        Label label = Add<Label>(game, "钟停了九点");
+        (label.FontSize, label.Style) = (Size, isBold ? FontStyle.Bold : FontStyle.Normal);
+        _ = label.Mesh;
+
+        label.Text = "钥匙不见呢";
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = label.Mesh;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Each of these covers some hundred pixels square; what is left is the bookkeeping of a glyph.
+        Assert.InRange(bytes, 0, label.Text.Length * Size * Size / 8);
     }
 
     private static T Add<T>(HeadlessHost game, string text, Transform? parent = null) where T : TextGraphic, new() =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Tests.UI;
 
 public class CanvasTests
@@ -68,5 +70,20 @@ public class CanvasTests
             Vector2 one = quad[2].Position - quad[0].Position, other = quad[3].Position - quad[1].Position;
             return (one.X * other.Y - one.Y * other.X) / 2f;
         }
+    }
+
+    [Fact]
+    public void A_sliced_image_makes_room_for_its_nine_quads_at_once()
+    {
+        using var game = new HeadlessHost();
+        Image image = game.AddCanvas().AddBox("Box", 0, 0, 100, 80).RequireComponent<Image>();
+        (image.Sprite, image.Mode) = (new Sprite(new Picture(32, 32)) { Border = new Vector4(8f) }, ImageMode.Sliced);
+        _ = image.Rect.Area;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(9, image.Mesh.QuadCount);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long exact = 9 * (4 * Unsafe.SizeOf<Vertex>() + 6 * sizeof(int));
+        Assert.InRange(bytes, exact, exact * 3 / 2);
     }
 }

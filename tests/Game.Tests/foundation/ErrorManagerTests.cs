@@ -14,4 +14,15 @@ public class ErrorManagerTests
         Assert.Equal([written], game.Log.Lines);
         Assert.Empty(game.Log.Errors);
     }
+
+    [Fact]
+    public void A_message_told_again_is_not_dressed_again_and_one_built_anew_is_still_told()
+    {
+        using var game = new HeadlessHost();
+        ErrorManager.Info("进入 Normal 状态", Color.Red, 12, isBold: false);
+        Assert.Equal(0, Garbage.Of(() => ErrorManager.Warning("进入 Normal 状态")));
+
+        for (int i = 0; i < 300; i++) ErrorManager.Info($"第{i}步", Color.Red, 12, isBold: false);
+        Assert.Equal("<size=12><color=#FF0000>第299步</color></size>", game.Log.Lines[^1]);
+    }
 }

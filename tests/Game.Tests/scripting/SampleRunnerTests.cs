@@ -45,6 +45,11 @@ public class SampleRunnerTests
         game.Step();
         Assert.False(VStateMachine.Mark.Has("doubted"));
 
+        // The same talk again hands out the lines read at its first visit, and options of its own.
+        Assert.Same(shown[0].Lines, shown[1].Lines);
+        Assert.NotSame(shown[0].Options[1], shown[1].Options[1]);
+        Assert.Equal(OptionType.质疑, shown[1].Options[1].optionType);
+
         shown[1].Options[1].action!(1);
         game.Run(seconds: 1.1);
         Assert.True(VStateMachine.Mark.Has("doubted"));
@@ -146,6 +151,32 @@ public class SampleRunnerTests
             """);
         Assert.Contains("Baker: " + problem, Assert.Single(game.Log.TakeExceptions()));
         Assert.True(VStateMachine.Mark.Has("ran"));
+    }
+
+    [Fact]
+    public void A_talk_is_read_when_its_machine_is_made_so_a_bad_line_is_refused_before_it_is_reached()
+    {
+        using HeadlessHost game = Launch();
+        Run(game, """
+            { "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty" },
+              "B": { "kind": "VState_DialogNormalNew", "data": { "dialogItems": [{ "useTalkAnim": "yes" }] } } } }
+            """);
+        Assert.Contains("Baker: states.B: ", Assert.Single(game.Log.TakeExceptions()));
+    }
+
+    [Fact]
+    public void A_state_entered_again_costs_its_visit_and_what_its_rows_arm()
+    {
+        using HeadlessHost game = Launch();
+        Run(game, """
+            { "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty",
+              "actions": [{ "kind": "VAction_RecordVStateMachineMarkBag", "data": { "Mark": "round" } }],
+              "conditions": [{ "kind": "VConds_AtOnce", "target": "A" }] } } }
+            """);
+        game.Step(5);
+
+        // The state is entered once a frame: a visit of its own, and rows that arm nothing of their own.
+        Assert.InRange(Garbage.Of(() => game.Step(10)) / 10, 1, 160);
     }
 
     [Fact]

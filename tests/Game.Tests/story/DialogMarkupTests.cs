@@ -1,9 +1,14 @@
+using System.Text.RegularExpressions;
 using Quillmere.Story;
 
 namespace Quillmere.Tests.Story;
 
 public sealed class DialogMarkupTests
 {
+    private static readonly Regex Markup = TextEffectUtil.Regex(Delays, '@', '\\', "<(.*?)>");
+    private static readonly Regex Actions =
+        TextEffectUtil.Regex(Delays, '@', '\\', "<B=(.*?)>", "<SE=(.*?)>", "<Shock=(.*?)>");
+
     private static List<SymbolTimePair> Delays => [new('^', 0.5f), new('-', 1f), new(']', 2f)];
 
     [Theory]
@@ -14,11 +19,25 @@ public sealed class DialogMarkupTests
     [InlineData("a-b]c\\d@_", "abcd_", "1:- 2:] 3:\\ 4:@", "")]
     public void A_line_splits_into_plain_text_and_two_tables(string line, string plain, string actions, string rich)
     {
-        Assert.Equal(plain, TextEffectUtil.GetAllSpecialSymbol(line,
-            TextEffectUtil.Regex(Delays, '@', '\\', "<(.*?)>"),
-            TextEffectUtil.Regex(Delays, '@', '\\', "<B=(.*?)>", "<SE=(.*?)>", "<Shock=(.*?)>"),
-            out Dictionary<int, List<string>> actionTable, out Dictionary<int, List<string>> richTable));
+        // The tables of an earlier line give way to this one's.
+        Dictionary<int, List<string>> actionTable = [], richTable = [];
+        TextEffectUtil.GetAllSpecialSymbol("<i>a</i>-b]c", Markup, Actions, actionTable, richTable);
+
+        Assert.Equal(plain, TextEffectUtil.GetAllSpecialSymbol(line, Markup, Actions, actionTable, richTable));
         Assert.Equal((actions, rich), (Describe(actionTable), Describe(richTable)));
+    }
+
+    [Fact]
+    public void A_line_taken_apart_again_leaves_only_its_plain_text_and_its_tags()
+    {
+        Dictionary<int, List<string>> actionTable = [], richTable = [];
+        const string Line = "<color=red>key</color>^ gone<B=rain,true>";
+        TextEffectUtil.GetAllSpecialSymbol(Line, Markup, Actions, actionTable, richTable);
+
+        long strings = new[] { "key gone", "<color=red>", "</color>", "^", "<B=rain,true>" }
+            .Sum(text => (22 + 2L * text.Length + 7) / 8 * 8);
+        Assert.Equal(strings, Garbage.Of(() =>
+            TextEffectUtil.GetAllSpecialSymbol(Line, Markup, Actions, actionTable, richTable)));
     }
 
     [Theory]

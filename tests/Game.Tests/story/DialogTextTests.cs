@@ -182,9 +182,9 @@ public sealed class DialogTextTests : IDisposable
     }
 
     [Fact]
-    public void Typing_a_line_costs_a_fade_for_each_character_and_no_closures()
+    public void Typing_a_line_again_costs_no_fade_and_no_closure_for_each_character()
     {
-        // What is left is the fade itself, its places in the sequence and the label's layout of the line.
+        // The fades of the line before are made again; what is left is their places in the sequence.
         KRLoger.EnableLog = false;
         long Garbage(string line) => Headless.Garbage.Of(() =>
         {
@@ -194,7 +194,7 @@ public sealed class DialogTextTests : IDisposable
 
         string few = string.Concat(Enumerable.Repeat("ab, ", 25)), many = string.Concat(Enumerable.Repeat("ab, ", 50));
         long perCharacter = (Garbage(many) - Garbage(few)) / (many.Length - few.Length);
-        Assert.InRange(perCharacter, 1, 200);
+        Assert.InRange(perCharacter, 1, 64);
     }
 
     [Fact]

@@ -179,6 +179,33 @@ public class PlayerTests
     }
 
     [Fact]
+    public void A_line_the_player_has_logged_before_is_told_again_without_being_put_together_again()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        game.Player.Log("进入 Normal 状态");
+        Assert.Equal(0, Garbage.Of(() => game.Player.Log("进入 Normal 状态")));
+        Assert.Equal("<size=12><color=#FF0000>主角 : 进入 Normal 状态</color></size>", game.Log.Lines[^1]);
+    }
+
+    [Fact]
+    public void Control_taken_and_given_back_again_leaves_no_garbage()
+    {
+        using var game = TestGame.WithPlayerOnFloor();
+        PlayerStateMachine states = game.Player.PlayerStateMachine;
+        List<(string, string)> told = [];
+        EventManager.Ins.AddListener(GlobalEventName.PlayChangeState, e => told.Add(((string, string))e!.Data!));
+        states.ToInteraction();
+        states.ToNormal();
+
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            states.ToInteraction();
+            states.ToNormal();
+        }));
+        Assert.Equal((PlayerStateMachine.PS_Interaction, PlayerStateMachine.PS_Normal), told[^1]);
+    }
+
+    [Fact]
     public void Idle_variations_give_way_to_the_leisure_loop()
     {
         using var game = TestGame.WithPlayerOnFloor();

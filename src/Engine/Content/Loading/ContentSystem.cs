@@ -23,8 +23,9 @@ public static class ContentSystem
     public static IReadOnlyList<ContentLocator> Locators => s_locator is null ? [] : [s_locator];
 
     /// <summary>
-    /// How many loads have begun: content operations, files read and scenes put on the stage. A frame in which it
-    /// moves, or which begins while an operation is running, is spent loading rather than playing.
+    /// How many loads have begun: content operations, files read, scenes put on the stage and textures made on the
+    /// card. A frame in which it moves, or which begins while an operation is running, is spent loading rather than
+    /// playing.
     /// </summary>
     public static int LoadCount { get; private set; }
 

@@ -35,6 +35,13 @@ public sealed class Mesh : DataAsset, IStoringSteps
         _bounds = null;
     }
 
+    /// <summary>Makes room for more, so that a mesh filled for the first time grows once rather than step by step.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        _vertices.EnsureCapacity(_vertices.Count + vertices);
+        _indices.EnsureCapacity(_indices.Count + indices);
+    }
+
     /// <summary>Adds a vertex, and gives its index.</summary>
     public int Add(Vertex vertex)
     {

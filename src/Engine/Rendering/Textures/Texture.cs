@@ -34,7 +34,13 @@ public abstract class Texture : Asset
         get
         {
             ObjectDisposedException.ThrowIf(IsDestroyed, this);
-            if (_handle == 0) _handle = Graphics.Device.CreateTexture(Description);
+            if (_handle == 0)
+            {
+                // Room on the card is set up as a picture read from a file is: the frame that makes it is a load.
+                _handle = Graphics.Device.CreateTexture(Description);
+                ContentSystem.CountLoad();
+            }
+
             UploadChanges(_handle);
             return _handle;
         }

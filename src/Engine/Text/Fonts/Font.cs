@@ -9,7 +9,8 @@ public sealed class Font : Asset
     private static Font? s_default;
 
     private readonly Typeface? _face;
-    private readonly Dictionary<int, Glyph> _glyphs = [];
+    // Room for a few screens of text from the start, since it would otherwise grow while text is shown.
+    private readonly Dictionary<int, Glyph> _glyphs = new(1024);
 
     private Font(Typeface? face) => _face = face;
 

@@ -15,6 +15,9 @@ internal sealed unsafe class Typeface
     private readonly stbtt_fontinfo _info = new();
     private readonly float _emsPerUnit;
 
+    // A glyph is drawn in just before it is copied to the atlas, so one buffer serves every glyph.
+    private byte[] _drawn = [];
+
     /// <param name="isTrusted">Skips the checksums, which some installed fonts get wrong.</param>
     public Typeface(ReadOnlySpan<byte> file, bool isTrusted = false)
     {
@@ -54,7 +57,7 @@ internal sealed unsafe class Typeface
         int left, top, right, bottom;
         stbtt_GetGlyphBitmapBoxSubpixel(_info, index, scale, scale, shift, 0f, &left, &top, &right, &bottom);
         int width = right - left, height = bottom - top;
-        byte[] coverage = new byte[width * height];
+        byte[] coverage = GlyphBitmap.Room(ref _drawn, width * height);
         fixed (byte* output = coverage)
         {
             stbtt_MakeGlyphBitmapSubpixel(_info, output, width, height, width, scale, scale, shift, 0f, index);

@@ -14,7 +14,8 @@ internal sealed class GlyphAtlas
 
     private static GlyphAtlas? s_current;
 
-    private readonly Dictionary<GlyphKey, PlacedGlyph> _placed = [];
+    // Room for the glyphs of a few screens of text from the start, since it would otherwise grow while text is shown.
+    private readonly Dictionary<GlyphKey, PlacedGlyph> _placed = new(1024);
     private readonly List<(int Y, int Height, int Used)> _shelves = [];
     private readonly long _firstFrame = Time.FrameCount;
     private readonly int _size;
@@ -61,7 +62,7 @@ internal sealed class GlyphAtlas
     {
         const uint EveryChannel = 0x01010101;
         Span<uint> rows = Picture.EditRows(bottom, bitmap.Height);
-        for (int i = 0; i < bitmap.Coverage.Length; i++)
+        for (int i = 0; i < bitmap.Area; i++)
         {
             (int y, int x) = Math.DivRem(i, bitmap.Width);
             rows[(bitmap.Height - 1 - y) * _size + left + x] = bitmap.Coverage[i] * EveryChannel;
@@ -73,12 +74,16 @@ internal sealed class GlyphAtlas
     {
         const int HeightStep = 4;
         height = (height + HeightStep - 1) / HeightStep * HeightStep;
-        int index = _shelves.FindIndex(shelf => shelf.Height == height && shelf.Used + width <= _size);
-        if (index < 0)
+        int index = 0;
+        while (index < _shelves.Count && (_shelves[index].Height != height || _shelves[index].Used + width > _size))
+        {
+            index++;
+        }
+
+        if (index == _shelves.Count)
         {
             int free = _shelves is [.., var last] ? last.Y + last.Height : 0;
             if (free + height > _size || width > _size) return null;
-            index = _shelves.Count;
             _shelves.Add((free, height, 0));
         }
 

@@ -19,6 +19,7 @@ internal static class TextMesher
         while (true)
         {
             mesh.Clear();
+            mesh.Reserve(layout.Characters.Length);
             bool isWhole = true;
             foreach (ref readonly TextCharacter character in layout.Characters)
             {

@@ -11,6 +11,7 @@ public sealed class CharacterAnimator
 {
     private readonly CharacterLabel _label;
     private readonly Dictionary<int, Look> _looks = [];
+    private readonly Stack<GlyphTween> _spare = [];
 
     internal CharacterAnimator(CharacterLabel label) => _label = label;
 
@@ -44,14 +45,29 @@ public sealed class CharacterAnimator
     /// <summary>Scales a glyph about its centre; its neighbours stay where they are.</summary>
     public void SetScale(int index, float scale) => Edit(index).Scale = scale;
 
-    public Tween TweenAlpha(int index, float end, float seconds) =>
-        new GlyphTween(this, index, isScale: false, end, seconds).BoundTo(_label);
+    public Tween TweenAlpha(int index, float end, float seconds) => Glyph(index, isScale: false, end, seconds);
 
     public Tween TweenColor(int index, Color end, float seconds) =>
         Tweens.To(() => GetColor(index), value => SetColor(index, value), end, seconds).BoundTo(_label);
 
-    public Tween TweenScale(int index, float end, float seconds) =>
-        new GlyphTween(this, index, isScale: true, end, seconds).BoundTo(_label);
+    public Tween TweenScale(int index, float end, float seconds) => Glyph(index, isScale: true, end, seconds);
+
+    /// <summary>
+    /// Takes back a tween of <see cref="TweenAlpha"/> or <see cref="TweenScale"/> that its holder is done with, and
+    /// ends it, so that the next one is this one made again. Nobody may use it after. Any other tween is left alone.
+    /// </summary>
+    public void GiveBack(Tween tween)
+    {
+        if (tween is not GlyphTween { IsSpare: false } glyph || glyph.Animator != this) return;
+        glyph.Kill();
+        glyph.IsSpare = true;
+        _spare.Push(glyph);
+    }
+
+    private Tween Glyph(int index, bool isScale, float end, float seconds) =>
+        (_spare.TryPop(out GlyphTween? spare)
+            ? spare.Again(index, isScale, end, seconds)
+            : new GlyphTween(this, index, isScale, end, seconds)).BoundTo(_label);
 
     internal void ResetAlphas()
     {

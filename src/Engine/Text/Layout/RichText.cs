@@ -27,6 +27,9 @@ internal static class RichText
         s_tags.Clear();
         if (settings.IsRichText) FindTags(text);
 
+        // Tags only take away, so the text's length is enough.
+        characters.EnsureCapacity(characters.Count + text.Length);
+
         var style = new CharacterStyle(
             settings.FontSize, (settings.Style & FontStyle.Bold) != 0, (settings.Style & FontStyle.Italic) != 0);
         int next = 0;

@@ -116,6 +116,18 @@ public abstract class Tween : IWaitable
     /// <summary>Makes a member of a sequence ready to be played again.</summary>
     internal void Revive() => IsDone = false;
 
+    /// <summary>
+    /// Makes one that its only holder has given back a new tween, playing from now with every setting as made. Only
+    /// the maker of a kind of tween can know that nobody else holds it.
+    /// </summary>
+    private protected void Restart()
+    {
+        Kill();
+        (_onUpdate, _onComplete, _target, _delay, _loops, _loopKind, _loop) = (null, null, null, 0f, 1, default, 0);
+        (TimeScale, IsPaused, IsDone, Id, Clock, Ease, Elapsed) = (1f, false, false, null, default, Ease.OutQuad, 0.0);
+        Tweens.Add(this);
+    }
+
     /// <summary>Shows a moment of one loop. Returns the moment reached: an earlier one if paused on the way.</summary>
     private protected abstract float Show(float time);
 

@@ -52,7 +52,10 @@ public class Image : Graphic, ILayoutSize
         Rect area = Rect.Area, uv = Sprite?.Uv ?? Maths.Rect.Unit;
         switch (Mode)
         {
-            case ImageMode.Sliced when Sprite is not null: AddSlices(mesh, area, Sprite); break;
+            case ImageMode.Sliced when Sprite is not null:
+                mesh.Reserve(9);
+                AddSlices(mesh, area, Sprite);
+                break;
             case ImageMode.FilledAcross: AddPart(new Vector2(FillAmount, 1f)); break;
             case ImageMode.FilledUp: AddPart(new Vector2(1f, FillAmount)); break;
             case ImageMode.FilledRound: AddFan(mesh, area, uv); break;

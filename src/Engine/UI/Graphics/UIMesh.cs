@@ -13,6 +13,9 @@ public sealed class UIMesh
 
     public void Clear() => Triangles.Clear();
 
+    /// <summary>Makes room for that many more quads at once.</summary>
+    public void Reserve(int quads) => Triangles.Reserve(quads * 4, quads * 6);
+
     public void AddQuad(Vertex a, Vertex b, Vertex c, Vertex d) => Triangles.AddQuad(a, b, c, d);
 
     /// <param name="uv">Its minimum goes to the area's lower left corner; its size may be negative.</param>

@@ -74,9 +74,10 @@ public sealed class DialogTextEffect : Component
 
     private readonly Dictionary<float, Action> playSpineAnimdDic = [];
     private readonly Dictionary<float, Action> playOtherDic = [];
-    private Dictionary<int, List<string>> specialSymbolDic = [];
-    private Dictionary<int, List<string>> originalRichTextDic = [];
+    private readonly Dictionary<int, List<string>> specialSymbolDic = [];
+    private readonly Dictionary<int, List<string>> originalRichTextDic = [];
     private readonly Dictionary<int, int> _plainPositions = [];
+    private readonly List<Tween> _fades = [];
     private Regex? _specialSymbolRegex;
     private Regex? _richTextRegex;
     private string rawContent = "";
@@ -120,7 +121,7 @@ public sealed class DialogTextEffect : Component
             specialSymbol, speedUpSymbol, resetSpeedSymbol, insertSpine, insertBGM, insertAudoEffect, insertShock);
         rawContent = line ?? "";
         dialogContent = TextEffectUtil.GetAllSpecialSymbol(
-            rawContent, _richTextRegex, _specialSymbolRegex, out specialSymbolDic, out originalRichTextDic);
+            rawContent, _richTextRegex, _specialSymbolRegex, specialSymbolDic, originalRichTextDic);
         detailText.Opacity = 0f;
     }
 
@@ -154,7 +155,7 @@ public sealed class DialogTextEffect : Component
         {
             if (!characters[i].IsVisible && KRLoger.EnableLog) KRLoger.Log($"{characters[i].Value}Not Visible");
             if (detailText.Animator.GetAlpha(i) >= 1f) continue;
-            skip.Append(detailText.Animator.TweenAlpha(i, 1f, 0f));
+            skip.Append(Fade(i, 0f));
             AppendActions(skip, EntriesAt(i));
         }
 
@@ -276,6 +277,10 @@ public sealed class DialogTextEffect : Component
         ForgetActions();
         (isPlaybreakChar, _isStopped) = (isSkip, false);
         sequence?.Kill();
+
+        // Only the sequence held them, and it is over.
+        foreach (Tween fade in _fades) detailText.Animator.GiveBack(fade);
+        _fades.Clear();
         sequence = Tweens.Sequence();
         sequence.TimeScale = curTimeScale;
         sequence.WithClock(TweenClock.FixedStep).BoundTo(this).OnComplete(() =>
@@ -285,6 +290,13 @@ public sealed class DialogTextEffect : Component
             callback?.Invoke();
         });
         return sequence;
+    }
+
+    private Tween Fade(int index, float seconds)
+    {
+        Tween fade = detailText.Animator.TweenAlpha(index, 1f, seconds);
+        _fades.Add(fade);
+        return fade;
     }
 
     private void AppendCharacter(Sequence typing, int index)
@@ -316,7 +328,7 @@ public sealed class DialogTextEffect : Component
             ? _startTalkingPaused ??= () => StartTalking(isPaused: true)
             : _startTalking ??= () => StartTalking(isPaused: false));
         detailText.Animator.SetAlpha(index, 0f);
-        typing.Append(detailText.Animator.TweenAlpha(index, 1f, dur * curSpeedRatio));
+        typing.Append(Fade(index, dur * curSpeedRatio));
         if (punctuation is not { time: > 0f and float pause }) return;
         typing.AppendCallback(_stopSound ??= StopSound).AppendInterval(pause * curSpeedRatio);
     }

@@ -12,6 +12,9 @@ public static class TextEffectUtil
     // Lines are typed one at a time, on the main thread.
     [Lasting] private static readonly StringBuilder s_line = new();
 
+    // The entries of tables that have been cleared, for the next line to fill.
+    [Lasting] private static readonly Stack<List<string>> s_spareEntries = [];
+
     public static Regex Regex(string pattern) => new(pattern, RegexOptions.Singleline);
 
     /// <summary>Matches any of the alternatives, or one of the symbols.</summary>
@@ -25,19 +28,24 @@ public static class TextEffectUtil
     }
 
     /// <summary>Returns the plain text, and files what was taken out of it under actions or rich text.</summary>
+    /// <remarks>
+    /// The tables are cleared first, and what they held is used again, so that a renderer keeps one of each for all
+    /// its lines. A list taken from them lasts until they are filled again.
+    /// </remarks>
     public static string GetAllSpecialSymbol(string line, Regex markupPattern, Regex actionPattern,
-        out Dictionary<int, List<string>> actions, out Dictionary<int, List<string>> richText)
+        Dictionary<int, List<string>> actions, Dictionary<int, List<string>> richText)
     {
-        (actions, richText) = ([], []);
+        Clear(actions);
+        Clear(richText);
         line = line.Replace("\r", "");
-        var plain = new StringBuilder();
+        StringBuilder plain = s_line.Clear();
         int next = 0;
-        foreach (Match item in markupPattern.Matches(line))
+        foreach (ValueMatch item in markupPattern.EnumerateMatches(line))
         {
             plain.Append(line, next, item.Index - next);
             next = item.Index + item.Length;
-            AddSpecialSymbolIntoDictionary(
-                actionPattern.IsMatch(item.Value) ? actions : richText, plain.Length, item.Value);
+            string value = line.Substring(item.Index, item.Length);
+            AddSpecialSymbolIntoDictionary(actionPattern.IsMatch(value) ? actions : richText, plain.Length, value);
         }
 
         return plain.Append(line.AsSpan(next)).ToString();
@@ -45,8 +53,12 @@ public static class TextEffectUtil
 
     public static void AddSpecialSymbolIntoDictionary(Dictionary<int, List<string>> table, int position, string item)
     {
-        if (table.TryGetValue(position, out List<string>? items)) items.Add(item);
-        else table[position] = [item];
+        if (!table.TryGetValue(position, out List<string>? items))
+        {
+            table[position] = items = s_spareEntries.TryPop(out List<string>? spare) ? spare : [];
+        }
+
+        items.Add(item);
     }
 
     /// <summary>Puts the rich-text tags back into a plain text.</summary>
@@ -72,6 +84,17 @@ public static class TextEffectUtil
         }
 
         return text.ToString();
+    }
+
+    private static void Clear(Dictionary<int, List<string>> table)
+    {
+        foreach (List<string> entries in table.Values)
+        {
+            entries.Clear();
+            s_spareEntries.Push(entries);
+        }
+
+        table.Clear();
     }
 
     /// <summary>Asked for every character that is typed, so it searches without a delegate.</summary>

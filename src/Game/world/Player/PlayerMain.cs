@@ -6,6 +6,9 @@ namespace Quillmere.World;
 /// <summary>The one playable character of a scene. It builds its parts, and all else reaches them here.</summary>
 public class PlayerMain : Component
 {
+    private const int MostLinesKept = 64;
+
+    private static readonly Dictionary<string, string> s_lines = [];
     private static PlayerMain? s_instance;
 
     [Stored] private TextAsset? m_aniNameJson = null;
@@ -48,7 +51,17 @@ public class PlayerMain : Component
         KRLoger.Log("--- player end ---");
     }
 
-    public void Log(string content) => ErrorManager.Info("主角 : " + content, Color.Red, 12, isBold: false);
+    // The states tell the same few lines, so each is put together once.
+    public void Log(string content)
+    {
+        if (!s_lines.TryGetValue(content, out string? line))
+        {
+            line = "主角 : " + content;
+            if (s_lines.Count < MostLinesKept) s_lines[content] = line;
+        }
+
+        ErrorManager.Info(line, Color.Red, 12, isBold: false);
+    }
 
     public string DebugMessage() =>
         $"---主角调试信息---\n{PlayerStateMachine.DebugMessage()}{Basic.DebugMessage()}--------\n";

@@ -16,6 +16,9 @@ public class PlayerStateMachine
 
     private readonly StateMachine<PlayerMain> m_stateMachine = new();
     private readonly EventParam m_ep = new(GlobalEventName.PlayChangeState, ("", ""));
+
+    // The event carries the two names as one object, and there are only a few pairs of them.
+    private readonly Dictionary<(string, string), object> m_changes = [];
     private string? m_lastStateName;
 
     public PlayerStateMachine(PlayerMain pm)
@@ -79,7 +82,12 @@ public class PlayerStateMachine
 
     private void Announce(string oldName, string newName)
     {
-        m_ep.Data = (oldName, newName);
+        if (!m_changes.TryGetValue((oldName, newName), out object? change))
+        {
+            m_changes[(oldName, newName)] = change = (oldName, newName);
+        }
+
+        m_ep.Data = change;
         EventManager.Ins.Dispatch(m_ep);
         EventChangeState?.Invoke(oldName, newName);
     }
