@@ -116,6 +116,37 @@ public class TweenTests
         }));
     }
 
+    [Fact]
+    public void A_sequence_cleared_is_a_new_one_built_in_the_room_it_had_whether_it_was_playing_or_done()
+    {
+        using var game = new HeadlessHost();
+        List<string> calls = [];
+        Action again = () => calls.Add("again"), done = () => calls.Add("done");
+        Sequence sequence = Tweens.Sequence().Append(To(5f, 1f)).AppendCallback(() => calls.Add("old"));
+        sequence.WithClock(TweenClock.UnscaledFrame).OnComplete(() => calls.Add("old done")).TimeScale = 3f;
+        game.Run(0.1);
+        sequence.Pause();
+
+        // Cleared while it plays: the old tween and callbacks are let go, and the settings are as made.
+        Assert.Equal(0, Garbage.Of(() => sequence.Clear().AppendInterval(0.5f).AppendCallback(again)));
+        sequence.OnComplete(done);
+        float shown = _value;
+        Assert.Equal(
+            (0.5f, false, false, 1f, 1),
+            (sequence.Duration, sequence.IsPaused, sequence.IsDone, sequence.TimeScale, Tweens.Count));
+        game.Run(0.4);
+        Assert.Empty(calls);
+        game.Run(0.2);
+        Assert.Equal(["again", "done"], calls);
+        Assert.Equal(shown, _value);
+
+        // Cleared once done, it plays again from now.
+        sequence.Clear().AppendCallback(again);
+        game.Step();
+        Assert.Equal(["again", "done", "again"], calls);
+        Assert.True(sequence.IsDone);
+    }
+
     private Tween To(float end, float seconds) =>
         Tweens.To(() => _value, value => _value = value, end, seconds).WithEase(Ease.Linear);
 }

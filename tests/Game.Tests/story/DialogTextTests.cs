@@ -198,6 +198,22 @@ public sealed class DialogTextTests : IDisposable
     }
 
     [Fact]
+    public void A_line_typed_after_another_is_built_in_the_sequence_of_the_line_before()
+    {
+        KRLoger.EnableLog = false;
+        string line = string.Concat(Enumerable.Repeat("ab, ", 25));
+        long Garbage() => Headless.Garbage.Of(() =>
+        {
+            _dialog.ContentPrepare(line);
+            _dialog.ShowTextAnim(() => { });
+        });
+
+        // What is left is the line's plain text and its text with tags, and the callback given.
+        _ = Garbage();
+        Assert.InRange(Garbage(), 1, 2 * (24 + 2 * line.Length) + 64);
+    }
+
+    [Fact]
     public void Random_markup_always_ends_and_calls_back_once()
     {
         string[] pieces =

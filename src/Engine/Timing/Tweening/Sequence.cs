@@ -28,6 +28,20 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>
+    /// Ends it, with no callback, and makes it a new empty sequence that plays from now with every setting as made, to
+    /// be built again; its tweens and callbacks are let go. Only for its one holder: to anyone else who kept it, a
+    /// sequence that was done would seem to come back.
+    /// </summary>
+    public Sequence Clear()
+    {
+        Restart();
+        _tweens.Clear();
+        _callbacks.Clear();
+        (_nextCallback, _firstUnfinished, _shown, _end, _lastAppendedAt, Cursor) = (0, 0, 0f, 0f, 0f, 0f);
+        return this;
+    }
+
     public Sequence Append(Tween tween) => Insert(_lastAppendedAt = Cursor, tween);
 
     /// <summary>Starts a tween together with the one appended last.</summary>

@@ -84,6 +84,11 @@ public sealed class DialogTextEffect : Component
     private string dialogContent = "";
     private Sequence? sequence;
 
+    // A line's sequence is this one cleared and built again, and it calls the line's callback through one delegate.
+    private Sequence? _built;
+    private Action? _endLine, _lineCallback;
+    private int _line;
+
     // A line appends these for each character it types; made once, they leave no garbage there.
     private Action? _startTalking, _startTalkingPaused, _pauseTalking, _stopSound;
     private Tween? continueIconTween;
@@ -278,18 +283,23 @@ public sealed class DialogTextEffect : Component
         (isPlaybreakChar, _isStopped) = (isSkip, false);
         sequence?.Kill();
 
-        // Only the sequence held them, and it is over.
+        // Only the sequence held them, and it is over. Nobody else holds the sequence either: an animation that ends
+        // after its line tells by the line's number.
         foreach (Tween fade in _fades) detailText.Animator.GiveBack(fade);
         _fades.Clear();
-        sequence = Tweens.Sequence();
+        sequence = _built = _built?.Clear() ?? Tweens.Sequence();
+        (_lineCallback, _line) = (callback, _line + 1);
         sequence.TimeScale = curTimeScale;
-        sequence.WithClock(TweenClock.FixedStep).BoundTo(this).OnComplete(() =>
-        {
-            StopTextSoundEffect();
-            (isPlaybreakChar, sequence, detailText.Opacity) = (false, null, 1f);
-            callback?.Invoke();
-        });
+        sequence.WithClock(TweenClock.FixedStep).BoundTo(this).OnComplete(_endLine ??= EndLine);
         return sequence;
+    }
+
+    private void EndLine()
+    {
+        StopTextSoundEffect();
+        Action? callback = _lineCallback;
+        (isPlaybreakChar, sequence, detailText.Opacity, _lineCallback) = (false, null, 1f, null);
+        callback?.Invoke();
     }
 
     private Tween Fade(int index, float seconds)
@@ -397,10 +407,11 @@ public sealed class DialogTextEffect : Component
         if (InsertSpineAnimAction is null) return;
         StopSound();
         typing.Pause();
+        int line = _line;
         InsertSpineAnimAction(setting, isSkip, false, () =>
         {
             // The animation may end after its line was skipped, stopped or replaced.
-            if (typing.IsDone || _isStopped) return;
+            if (typing.IsDone || line != _line || _isStopped) return;
             StartSound();
             typing.Play();
         });
