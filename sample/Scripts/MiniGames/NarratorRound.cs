@@ -15,6 +15,8 @@ public sealed class NarratorRound : Round
     /// <summary>A text to show in place of the round's own. Set it before the round's first frame.</summary>
     public string? WordsTag { get; set; }
 
+    protected override IEnumerable<string> Hints => ["hint"];
+
     public override void OnDestroy()
     {
         base.OnDestroy();

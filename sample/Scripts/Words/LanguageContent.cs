@@ -10,6 +10,13 @@ public sealed class LanguageContent : BaseViewModel
         label.RequireComponent<TextGraphic>().Text = Language.Text(tag);
     }
 
+    /// <summary>
+    /// Makes room in a label for the longest text of these tags, so that showing any of them later grows nothing:
+    /// for a label whose texts change in play.
+    /// </summary>
+    public static void MakeRoomFor(Transform label, IEnumerable<string> tags) =>
+        label.RequireComponent<TextGraphic>().MakeRoomFor(tags.Max(tag => Language.Text(tag).Length));
+
     public void OnEnable()
     {
         EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, Show);

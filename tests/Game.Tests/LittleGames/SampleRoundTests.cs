@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using LittleGame;
 
@@ -30,6 +31,42 @@ public class SampleRoundTests
         // A listener left anywhere would keep its script alive, and the script its buffers.
         GC.Collect();
         Assert.DoesNotContain(scripts[..^1], script => script.IsAlive);
+    }
+
+    [Fact]
+    public void A_round_shows_each_of_its_hints_without_garbage()
+    {
+        using var game = new SampleGame("Engine") { FrameRate = 10 };
+        game.LoadScene("""{ "objects": [] }""");
+        var round = (MiNiGameBaseController)Call("OpenMiNiGame", "MiniGames/Developer")!;
+        round.OnGameBegin();
+        game.Step(2);
+        object script = round.viewModel!;
+        var hint = script.GetType().GetMethod("Hint", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .CreateDelegate<Action<string>>(script);
+        Label slip = round.Transform.Find("Slip/Hint")!.RequireComponent<Label>();
+        string[] names = ["hint", "won", "full", "dry", "wrong"];
+
+        // Another label draws their glyphs into the atlas, so that the slip's own room is what is left to be made.
+        Label other = game.Add<Label>(copy => (copy.FontSize, copy.Style) = (slip.FontSize, slip.Style));
+        foreach (string name in names)
+        {
+            hint(name);
+            other.Text = slip.Text;
+            _ = other.Mesh;
+        }
+
+        hint("hint");
+        _ = slip.Mesh;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string name in names)
+        {
+            hint(name);
+            _ = slip.Mesh;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(game.Log.Errors);
     }
 
     private static (int Textures, int Objects, int Tweens) Census() => (
