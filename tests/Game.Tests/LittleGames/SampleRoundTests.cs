@@ -69,6 +69,27 @@ public class SampleRoundTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void Narrated_words_are_shown_the_first_time_without_building_anything()
+    {
+        using var game = new SampleGame("Engine") { FrameRate = 10 };
+        game.LoadScene("""{ "objects": [] }""");
+        var narrator = (MiNiGameBaseController)Call("Narrate", "narrator.words")!;
+        object script = narrator.viewModel!;
+        string words = (string)script.GetType().GetProperty("Words", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(script)!;
+        Label label = narrator.Transform.Find("Things/Words")!.RequireComponent<Label>();
+        Label other = game.Add<Label>(copy => (copy.FontSize, copy.Style, copy.Text) = (label.FontSize, label.Style, words));
+        _ = other.Mesh;
+
+        // The round was made with its content; the words show in a later frame, with their glyphs in the atlas.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        label.Text = words;
+        _ = label.Mesh;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(words.Count(c => !char.IsWhiteSpace(c)), label.Mesh.QuadCount);
+    }
+
     private static (int Textures, int Objects, int Tweens) Census() => (
         ((HeadlessGraphics)Graphics.Device).TextureCount,
         Stage.FindComponents<Transform>(includeInactive: true).Count,
