@@ -17,13 +17,13 @@ public sealed class LanguageContent : BaseViewModel
     public static void MakeRoomFor(Transform label, IEnumerable<string> tags) =>
         label.RequireComponent<TextGraphic>().MakeRoomFor(tags.Max(tag => Language.Text(tag).Length));
 
-    public void OnEnable()
-    {
-        EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, Show);
-        Show(null);
-    }
+    // It listens for its whole life, and not only while enabled, since a label kept for use again is enabled again and
+    // again, and each listener added would be garbage.
+    public void Awake() => EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, Show);
 
-    public void OnDisable() => EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, Show);
+    public void OnEnable() => Show(null);
+
+    public void OnDestroy() => EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, Show);
 
     private void Show(EventParam? e) =>
         Owner.RequireComponent<TextGraphic>().Text = Language.Text(((MainGame.LanguageContent)View).textTag);
