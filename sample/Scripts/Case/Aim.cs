@@ -24,6 +24,9 @@ public sealed record Aim(string Tag, string Mark, string Scene, string? Target)
         new("aim.accuse", "solved", "Gathering", null),
     ];
 
+    /// <summary>The tags of every step's text.</summary>
+    public static IEnumerable<string> Tags => s_all.Select(aim => aim.Tag);
+
     /// <summary>The first step still to do, in whatever order the others were done. Null at the end.</summary>
     public static Aim? Next => Array.Find(s_all, aim => !HostMachine.Mark.Has(aim.Mark) && aim.IsInReach);
 

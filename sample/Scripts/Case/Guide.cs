@@ -12,6 +12,8 @@ public sealed class Guide : BaseViewModel
     private Aim? _aim;
     private Transform? _target;
 
+    public void Awake() => LanguageContent.MakeRoomFor(Child<Transform>("Aim/Text"), Aim.Tags);
+
     public void LateUpdate()
     {
         // A new aim waits until the player is free, or it would give away the talk that leads to it.

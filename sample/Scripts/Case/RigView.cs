@@ -16,6 +16,9 @@ public sealed class RigView : BaseViewModel
     // The host's pace takes five seconds over the tower's ladder; this takes a little over two.
     private const float LadderSpeed = 0.45f;
 
+    // What the controls line tells: the usual controls, and those of each prop that keeps the player busy.
+    private static readonly string[] s_controls = ["hint.controls", "hint.ladder", "hint.crate", "hint.well"];
+
     private readonly LayerMask _floor = LayerMask.Of("Floor");
     private readonly VirtualControllerManager _input = VirtualControllerManager.Ins!;
 
@@ -25,6 +28,11 @@ public sealed class RigView : BaseViewModel
         if (Stage.Find("Rig")?.Transform.Find("Hint/Controls/Text") is not { } line) return;
 
         LanguageContent.Retag(line, tag ?? "hint.controls");
+    }
+
+    public void Awake()
+    {
+        if (Transform.Find("Hint/Controls/Text") is { } line) LanguageContent.MakeRoomFor(line, s_controls);
     }
 
     public void OnEnable()

@@ -17,6 +17,10 @@ public sealed class DialogScreen : BaseViewModel
     // Told once a game: a player who has seen it, or already holds, needs it no more.
     private static bool s_holdTold;
 
+    // The lines of talks read before the screen woke, for it to take apart then.
+    private static readonly List<string> s_linesAhead = [];
+    private static DialogTextEffect? s_typewriter;
+
     private readonly Queue<DialogItem> _lines = [];
     private DialogTextEffect _typewriter = null!;
     private DialogButton _button = null!;
@@ -47,6 +51,9 @@ public sealed class DialogScreen : BaseViewModel
         _portrait = new Portrait(Child<Transform>("Panel/Box/Speaker"));
         _options = new OptionList(Child<Transform>("Panel/Options"), Choose);
         _button = new DialogButton(Owner.RequireComponent<FastforwardTouchCtrl>(), Advance);
+        s_typewriter = _typewriter;
+        foreach (string line in s_linesAhead) _typewriter.ReadAhead(line);
+        s_linesAhead.Clear();
 
         _typewriter.talkPauseAction = () => _portrait.Talk(false);
         _typewriter.talkContinueAction = () => _portrait.Talk(_line?.useTalkAnim == true);
@@ -58,6 +65,19 @@ public sealed class DialogScreen : BaseViewModel
         EventManager.Ins.AddListener(GlobalEventName.DialogLab, Open);
         EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, _ => Translate());
         Stage.SceneLoaded += _ => Close();
+    }
+
+    /// <summary>
+    /// Takes a talk's lines apart when its machine is made, with the scene, so that typing them in play costs nothing.
+    /// </summary>
+    public static void ReadAhead(List<DialogItem> lines)
+    {
+        foreach (DialogItem line in lines)
+        {
+            string text = Language.Text(line.dialogTag);
+            if (s_typewriter.IsAlive()) s_typewriter.ReadAhead(text);
+            else s_linesAhead.Add(text);
+        }
     }
 
     public void Update()

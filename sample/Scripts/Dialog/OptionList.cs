@@ -6,15 +6,18 @@ namespace HotFix_Project;
 
 /// <summary>
 /// The answers. The pointer, or up and down, moves the mark; those given before are pale. A <see cref="PressGuard"/>
-/// keeps the presses of a hurried player from giving an answer that was never read.
+/// keeps the presses of a hurried player from giving an answer that was never read. A row is made once for each place
+/// and kept while hidden, under another name, since a replay waits for "Option 1" to exist.
 /// </summary>
 public sealed class OptionList
 {
     private const float GivenAlpha = 0.5f;
+    private const string SpareName = "Spare option";
 
     private readonly Transform _list;
     private readonly Action<int> _choose;
     private readonly List<(int Index, StageObject Row)> _rows = [];
+    private readonly List<(StageObject Row, string Name)> _made = [];
     private int _marked;
     private PressGuard _guard = PressGuard.Shut;
     private double _rowPressedAt = double.NegativeInfinity;
@@ -32,9 +35,9 @@ public sealed class OptionList
     public void Show(List<OptionItem?> options)
     {
         Hide();
-        foreach ((int index, OptionItem? option) in options.Index())
+        for (int index = 0; index < options.Count; index++)
         {
-            if (option is not null) _rows.Add((index, AddRow(option, _rows.Count)));
+            if (options[index] is { } option) _rows.Add((index, AddRow(option, _rows.Count)));
         }
 
         Mark(0);
@@ -46,7 +49,7 @@ public sealed class OptionList
         foreach ((_, StageObject row) in _rows)
         {
             row.SetActive(false);
-            row.Destroy();
+            row.Name = SpareName;
         }
 
         _rows.Clear();
@@ -63,13 +66,21 @@ public sealed class OptionList
 
     private StageObject AddRow(OptionItem option, int place)
     {
-        StageObject row = _list.Children[0].Owner.Instantiate(_list);
-        row.Name = $"Option {place + 1}";
+        if (place == _made.Count) _made.Add((MakeRow(place), $"Option {place + 1}"));
+        (StageObject row, string name) = _made[place];
+        row.Name = name;
         Transform text = row.Transform.Find("Text")!;
         text.RequireComponent<MainGame.LanguageContent>().textTag = option.tag;
         bool wasGiven = VisualStateMachine.VStateMachine.Mark.Has(option.checkMarkID);
         text.RequireComponent<CanvasGroup>().Alpha = wasGiven ? GivenAlpha : 1f;
+        row.SetActive(true);
+        return row;
+    }
 
+    /// <summary>A row for a place, whose pointer handlers hold for every answer shown there.</summary>
+    private StageObject MakeRow(int place)
+    {
+        StageObject row = _list.Children[0].Owner.Instantiate(_list);
         UIEventListener pointer = UIEventListener.Get(row);
         pointer.onPointerEnter = (_, _) => Mark(place);
         pointer.onPointerDown = (_, _) =>
@@ -78,7 +89,6 @@ public sealed class OptionList
             _rowPressedAt = Time.PreciseUnscaledNow;
         };
         pointer.onPointerClick = (_, _) => ChooseMarked(_rowPressedAt);
-        row.SetActive(true);
         return row;
     }
 

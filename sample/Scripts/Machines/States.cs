@@ -42,7 +42,7 @@ public static class States
     {
         [nameof(VState_DialogNormalNew)] = n =>
         {
-            if (n.Has("dialogItems")) n.Records<DialogItem>("dialogItems");
+            if (n.Has("dialogItems")) DialogScreen.ReadAhead(n.Records<DialogItem>("dialogItems"));
             if (n.Has("optionItems")) n.Records<OptionItem>("optionItems");
         },
     };

@@ -27,6 +27,8 @@ public sealed class DeveloperRound : Round
         }
     }
 
+    protected override IEnumerable<string> Hints => ["hint", "won", "full", "dry", "wrong"];
+
     public override void OnDestroy()
     {
         base.OnDestroy();

@@ -13,7 +13,19 @@ public sealed class NarratorRound : Round
     private double _pointerPressedAt = double.NegativeInfinity;
 
     /// <summary>A text to show in place of the round's own. Set it before the round's first frame.</summary>
-    public string? WordsTag { get; set; }
+    public string? WordsTag
+    {
+        get;
+        set
+        {
+            field = value;
+            MakeRoomForWords();
+        }
+    }
+
+    protected override IEnumerable<string> Hints => ["hint"];
+
+    public void Awake() => MakeRoomForWords();
 
     public override void OnDestroy()
     {
@@ -48,6 +60,10 @@ public sealed class NarratorRound : Round
         Controller.MiNiGameSuccess();
     }
 
-    private void ShowWords(EventParam? e) =>
-        Owner.RequireComponent<LittleGameHeiPingChuZi>().Show(Language.Text(WordsTag ?? TagOf(View, "words")));
+    private void ShowWords(EventParam? e) => Owner.RequireComponent<LittleGameHeiPingChuZi>().Show(Words);
+
+    private string Words => WordsTag is { } tag ? Language.Text(tag) : Text("words");
+
+    // As the round is made with its content, so that the words' first showing, which fades in, builds nothing.
+    private void MakeRoomForWords() => Child<Label>("Things/Words").MakeRoomFor(Words.Length);
 }

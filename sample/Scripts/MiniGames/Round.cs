@@ -9,11 +9,16 @@ namespace HotFix_Project;
 /// </summary>
 public abstract class Round : BaseViewModel
 {
+    // A round's texts are asked for again and again, and their tags are put together once.
+    private readonly Dictionary<string, string> _tags = [];
     private string _hint = "hint";
 
     protected bool IsOver { get; private set; }
 
     protected MiNiGameBaseController Controller => (MiNiGameBaseController)View;
+
+    /// <summary>The names of every hint that the round shows.</summary>
+    protected virtual IEnumerable<string> Hints => ["hint", "won"];
 
     /// <summary>The tag of one of a round's texts. The round need not be awake.</summary>
     public static string TagOf(BaseView round, string name) =>
@@ -24,6 +29,7 @@ public abstract class Round : BaseViewModel
         Child<Button>("Leave").Clicked.AddListener(Controller.MiNiGameCancel);
         VirtualControllerManager.Ins!.EventCommonOperateDown += OnOperation;
         EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, ShowHint);
+        LanguageContent.MakeRoomFor(Child<Transform>("Slip/Hint"), Hints.Select(TagOf));
         ShowHint(null);
         Begin();
     }
@@ -48,7 +54,7 @@ public abstract class Round : BaseViewModel
 
     protected abstract void Begin();
 
-    protected string Text(string name) => Language.Text(TagOf(View, name));
+    protected string Text(string name) => Language.Text(TagOf(name));
 
     protected void Hint(string name)
     {
@@ -67,6 +73,9 @@ public abstract class Round : BaseViewModel
     }
 
     private void ShowHint(EventParam? e) => Child<Label>("Slip/Hint").Text = Text(_hint);
+
+    private string TagOf(string name) =>
+        _tags.TryGetValue(name, out string? tag) ? tag : _tags[name] = TagOf(View, name);
 
     private void OnOperation(string operation)
     {

@@ -9,6 +9,14 @@ public sealed class TalkButton : BaseViewModel
     private PressGuard _guard = PressGuard.Shut;
     private bool _couldTalk;
 
+    // A button kept for its person's next turn comes up as a new one does: faded out, and guarded afresh.
+    public void OnEnable()
+    {
+        _couldTalk = false;
+        CanvasGroup group = Owner.RequireComponent<CanvasGroup>();
+        (group.Alpha, group.BlocksRaycasts) = (0f, true);
+    }
+
     public void Start()
     {
         // The panel has written "NPC : id" on the hidden label.

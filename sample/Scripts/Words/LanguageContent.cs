@@ -10,13 +10,20 @@ public sealed class LanguageContent : BaseViewModel
         label.RequireComponent<TextGraphic>().Text = Language.Text(tag);
     }
 
-    public void OnEnable()
-    {
-        EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, Show);
-        Show(null);
-    }
+    /// <summary>
+    /// Makes room in a label for the longest text of these tags, so that showing any of them later grows nothing:
+    /// for a label whose texts change in play.
+    /// </summary>
+    public static void MakeRoomFor(Transform label, IEnumerable<string> tags) =>
+        label.RequireComponent<TextGraphic>().MakeRoomFor(tags.Max(tag => Language.Text(tag).Length));
 
-    public void OnDisable() => EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, Show);
+    // It listens for its whole life, and not only while enabled, since a label kept for use again is enabled again and
+    // again, and each listener added would be garbage.
+    public void Awake() => EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, Show);
+
+    public void OnEnable() => Show(null);
+
+    public void OnDestroy() => EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, Show);
 
     private void Show(EventParam? e) =>
         Owner.RequireComponent<TextGraphic>().Text = Language.Text(((MainGame.LanguageContent)View).textTag);

@@ -143,6 +143,30 @@ public sealed class LabelTests
         Assert.InRange(bytes, exact / 2, exact * 3 / 2);
     }
 
+    [Fact]
+    public void A_label_given_room_for_its_longest_text_shows_longer_and_longer_texts_without_growing()
+    {
+        using var game = new HeadlessHost();
+        const string Sentence = "<b>Ten</b> past <i>nine</i>. ";
+        CharacterLabel label = Add<CharacterLabel>(game, Sentence);
+        _ = label.Mesh;
+        string[] texts = [.. new[] { 4, 8, 16 }.Select(count => string.Concat(Enumerable.Repeat(Sentence, count)))];
+        label.MakeRoomFor(texts[^1].Length);
+
+        long Show(string text)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            label.Text = text;
+            for (int i = 0; i < label.Characters.Length; i++) label.Animator.SetAlpha(i, 0.5f);
+            _ = label.Mesh;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // The least of three, since the runtime allocates now and then as it recompiles hot code.
+        Assert.Equal(0, texts.Min(Show));
+        Assert.Equal(16 * "Tenpastnine.".Length, label.Mesh.QuadCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using LittleGame;
 
@@ -30,6 +31,63 @@ public class SampleRoundTests
         // A listener left anywhere would keep its script alive, and the script its buffers.
         GC.Collect();
         Assert.DoesNotContain(scripts[..^1], script => script.IsAlive);
+    }
+
+    [Fact]
+    public void A_round_shows_each_of_its_hints_without_garbage()
+    {
+        using var game = new SampleGame("Engine") { FrameRate = 10 };
+        game.LoadScene("""{ "objects": [] }""");
+        var round = (MiNiGameBaseController)Call("OpenMiNiGame", "MiniGames/Developer")!;
+        round.OnGameBegin();
+        game.Step(2);
+        object script = round.viewModel!;
+        var hint = script.GetType().GetMethod("Hint", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .CreateDelegate<Action<string>>(script);
+        Label slip = round.Transform.Find("Slip/Hint")!.RequireComponent<Label>();
+        string[] names = ["hint", "won", "full", "dry", "wrong"];
+
+        // Another label draws their glyphs into the atlas, so that the slip's own room is what is left to be made.
+        Label other = game.Add<Label>(copy => (copy.FontSize, copy.Style) = (slip.FontSize, slip.Style));
+        foreach (string name in names)
+        {
+            hint(name);
+            other.Text = slip.Text;
+            _ = other.Mesh;
+        }
+
+        hint("hint");
+        _ = slip.Mesh;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string name in names)
+        {
+            hint(name);
+            _ = slip.Mesh;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void Narrated_words_are_shown_the_first_time_without_building_anything()
+    {
+        using var game = new SampleGame("Engine") { FrameRate = 10 };
+        game.LoadScene("""{ "objects": [] }""");
+        var narrator = (MiNiGameBaseController)Call("Narrate", "narrator.words")!;
+        object script = narrator.viewModel!;
+        string words = (string)script.GetType().GetProperty("Words", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(script)!;
+        Label label = narrator.Transform.Find("Things/Words")!.RequireComponent<Label>();
+        Label other = game.Add<Label>(copy => (copy.FontSize, copy.Style, copy.Text) = (label.FontSize, label.Style, words));
+        _ = other.Mesh;
+
+        // The round was made with its content; the words show in a later frame, with their glyphs in the atlas.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        label.Text = words;
+        _ = label.Mesh;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(words.Count(c => !char.IsWhiteSpace(c)), label.Mesh.QuadCount);
     }
 
     private static (int Textures, int Objects, int Tweens) Census() => (

@@ -58,9 +58,15 @@ public sealed class DialogTextTests : IDisposable
     [InlineData("😀<SE=s>ab", "sound s  [\uFFFDa]|done [\uFFFDab]")]
     public void A_tag_acts_once_the_character_after_it_is_there(string line, string calls)
     {
-        Type(line);
-        _game.Run(seconds: 2);
-        Assert.Equal(calls, string.Join('|', _calls).Replace('\uD83D', '\uFFFD'));
+        // A line taken apart ahead types as one taken apart when it comes.
+        foreach (bool isReadAhead in (bool[])[false, true])
+        {
+            _calls.Clear();
+            if (isReadAhead) _dialog.ReadAhead(line);
+            Type(line);
+            _game.Run(seconds: 2);
+            Assert.Equal(calls, string.Join('|', _calls).Replace('\uD83D', '\uFFFD'));
+        }
     }
 
     [Fact]
@@ -211,6 +217,33 @@ public sealed class DialogTextTests : IDisposable
         // What is left is the line's plain text and its text with tags, and the callback given.
         _ = Garbage();
         Assert.InRange(Garbage(), 1, 2 * (24 + 2 * line.Length) + 64);
+    }
+
+    [Fact]
+    public void Lines_read_ahead_are_typed_the_first_time_without_garbage_though_each_is_the_longest_yet()
+    {
+        KRLoger.EnableLog = false;
+        long Play(string text)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _dialog.ContentPrepare(text);
+            _dialog.ShowTextAnim(() => { });
+            _game.Step(3);
+            _ = _dialog.detailText.Mesh;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // The same markup, short, so that nothing is left to be made for the first time but room for the long lines.
+        const string Piece = "<b>ab</b>,^ ";
+        Play(Piece);
+        string[] lines = [.. new[] { 20, 40, 80 }.Select(count => string.Concat(Enumerable.Repeat(Piece, count)))];
+        foreach (string line in lines) _dialog.ReadAhead(line);
+
+        // The least of three, since the runtime allocates now and then as it recompiles hot code.
+        Assert.Equal(0, lines.Min(Play));
+        _game.Run(seconds: 100);
+        Assert.Equal(lines[^1].Replace("^", ""), _dialog.detailText.Text);
+        Assert.Equal(80 * 3, Typed.Length);
     }
 
     [Fact]

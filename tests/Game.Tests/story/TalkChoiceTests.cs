@@ -36,6 +36,20 @@ public class TalkChoiceTests
         Assert.Equal(["NPC : 7"], Labels());
         Assert.Equal([3], talks);
 
+        // The same person in range again has the same button back, last, and going and coming costs nothing.
+        npc.CanDialog = true;
+        npc.PlayerEnterCallback();
+        Assert.Same(button, panel.Owner.GetComponentsInChildren<Button>()[1]);
+        Assert.Equal(["NPC : 7", "NPC : 3"], Labels());
+        Assert.Equal(0, Headless.Garbage.Of(() =>
+        {
+            npc.CanDialog = false;
+            npc.PlayerEnterCallback();
+            npc.CanDialog = true;
+            npc.PlayerEnterCallback();
+        }));
+        Assert.Equal("Choice(Clone)", button.Owner.Name);
+
         DialogSelectManager.Ins.DialogIsBegin();
         Assert.Equal(new Vector2(300f, 0f), panel.AnchoredPosition);
         DialogSelectManager.Ins.DialogIsFinish();

@@ -64,6 +64,16 @@ public sealed class CharacterAnimator
         _spare.Push(glyph);
     }
 
+    /// <summary>
+    /// Makes room for the looks of that many characters, and keeps as many fades or scales spare, so that a text that
+    /// long can be animated with one tween a character, given back after, without growing or making anything.
+    /// </summary>
+    public void MakeRoomFor(int characters)
+    {
+        _looks.EnsureCapacity(characters);
+        while (_spare.Count < characters) GiveBack(new GlyphTween(this, 0, isScale: false, 1f, 0f));
+    }
+
     private Tween Glyph(int index, bool isScale, float end, float seconds) =>
         (_spare.TryPop(out GlyphTween? spare)
             ? spare.Again(index, isScale, end, seconds)

@@ -21,6 +21,13 @@ public sealed class CharacterLabel : TextGraphic
         }
     }
 
+    /// <summary>Makes room for the looks and fades of as many characters too.</summary>
+    public override void MakeRoomFor(int characters)
+    {
+        base.MakeRoomFor(characters);
+        Animator.MakeRoomFor(characters);
+    }
+
     protected override void BuildMesh(UIMesh mesh)
     {
         base.BuildMesh(mesh);

@@ -65,6 +65,16 @@ public abstract class TextGraphic : Graphic, ILayoutSize
     public Vector2 Measure(ReadOnlySpan<char> text, float width = float.MaxValue) =>
         TextLayout.Measure(text, Settings, width);
 
+    /// <summary>
+    /// Makes room for a text of that many characters, tags included, so that showing one that long later builds its
+    /// layout and mesh without growing them: for a label whose longest text is known before it is shown.
+    /// </summary>
+    public virtual void MakeRoomFor(int characters)
+    {
+        _layout.MakeRoomFor(characters);
+        MakeRoomInMesh(characters);
+    }
+
     /// <summary>Draws even a colour of alpha 0, since single characters may have their own.</summary>
     protected internal override void Draw(Batcher batcher, Color tint)
     {

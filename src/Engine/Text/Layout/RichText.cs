@@ -22,6 +22,9 @@ internal static class RichText
         Size,
     }
 
+    /// <summary>Makes room for the tags of a text of that many characters: one in three at most, as in "&lt;b&gt;".</summary>
+    public static void MakeRoomFor(int characters) => s_tags.EnsureCapacity(characters / 3);
+
     public static void Read(ReadOnlySpan<char> text, in TextSettings settings, List<TextCharacter> characters)
     {
         s_tags.Clear();

@@ -30,6 +30,13 @@ public sealed class TextLayout
         return s_measuring.Size;
     }
 
+    /// <summary>Makes room for a text of that many characters, so that arranging one that long grows nothing.</summary>
+    public void MakeRoomFor(int characters)
+    {
+        _characters.EnsureCapacity(characters);
+        RichText.MakeRoomFor(characters);
+    }
+
     public void Arrange(ReadOnlySpan<char> text, in TextSettings settings, Vector2 box)
     {
         Font font = settings.Font ?? Font.Default;

@@ -50,6 +50,9 @@ public abstract class Graphic : UIComponent
 
     public void InvalidateMesh() => _isMeshValid = false;
 
+    /// <summary>Makes room for a mesh of that many quads in all, so that building one that large grows nothing.</summary>
+    private protected void MakeRoomInMesh(int quads) => _mesh.Reserve(Math.Max(quads - _mesh.QuadCount, 0));
+
     public void RebuildMesh()
     {
         _ = Rect;

@@ -22,6 +22,9 @@ public sealed class DialogTextEffect : Component
     private const float BobHeight = 3.5f;
     private const float BobSeconds = 0.6f;
 
+    // Enough for every line of a long story; past it the lines decoded ahead are forgotten, to be decoded again.
+    private const int MostLinesAhead = 2048;
+
     private static readonly List<string> s_noEntries = [];
 
     private static readonly Regex s_defaultMarkup =
@@ -74,14 +77,14 @@ public sealed class DialogTextEffect : Component
 
     private readonly Dictionary<float, Action> playSpineAnimdDic = [];
     private readonly Dictionary<float, Action> playOtherDic = [];
-    private readonly Dictionary<int, List<string>> specialSymbolDic = [];
-    private readonly Dictionary<int, List<string>> originalRichTextDic = [];
-    private readonly Dictionary<int, int> _plainPositions = [];
+    private readonly Dictionary<string, DecodedLine> _linesAhead = [];
+    private readonly Dictionary<string, (string? Animation, Action? Other)> _meanings = [];
+    private readonly DecodedLine _decoding = new();
     private readonly List<Tween> _fades = [];
     private Regex? _specialSymbolRegex;
     private Regex? _richTextRegex;
     private string rawContent = "";
-    private string dialogContent = "";
+    private DecodedLine _prepared = new();
     private Sequence? sequence;
 
     // A line's sequence is this one cleared and built again, and it calls the line's callback through one delegate.
@@ -116,17 +119,45 @@ public sealed class DialogTextEffect : Component
     public List<string> GetAllInsertSpineLabel() =>
         [.. TextEffectUtil.Regex(insertSpine).Matches(rawContent).Select(tag => Part(tag.Groups[1].Value, 0))];
 
+    private string dialogContent => _prepared.Plain;
+
+    /// <summary>
+    /// Takes a line apart before it is shown, as content is read, and makes room for it in the label and the typing,
+    /// so that preparing and typing it later costs nothing. A line told before it was read ahead is taken apart then.
+    /// </summary>
+    public void ReadAhead(string? line)
+    {
+        line ??= "";
+        if (!_linesAhead.TryGetValue(line, out DecodedLine? decoded))
+        {
+            if (_linesAhead.Count >= MostLinesAhead)
+            {
+                _linesAhead.Clear();
+                _meanings.Clear();
+            }
+
+            _linesAhead[line] = decoded = Decode(line, new DecodedLine());
+            foreach (List<string> entries in decoded.Actions.Values)
+            {
+                foreach (string entry in entries) MeaningOf(entry);
+            }
+        }
+
+        // A line has at most one tween and two callbacks for each character, and its tags come on top.
+        int length = decoded.Tagged.Length;
+        detailText.MakeRoomFor(length);
+        _fades.EnsureCapacity(length);
+        _built ??= Tweens.Sequence();
+        _built.WithRoomFor(2 * (length + 1));
+    }
+
     /// <summary>Takes a line apart, and hides the text.</summary>
     public void ContentPrepare(string? line)
     {
         HideContinueIcon();
         HideClickEffect();
-        _richTextRegex ??= TextEffectUtil.Regex(specialSymbol, speedUpSymbol, resetSpeedSymbol, richTextStr);
-        _specialSymbolRegex ??= TextEffectUtil.Regex(
-            specialSymbol, speedUpSymbol, resetSpeedSymbol, insertSpine, insertBGM, insertAudoEffect, insertShock);
         rawContent = line ?? "";
-        dialogContent = TextEffectUtil.GetAllSpecialSymbol(
-            rawContent, _richTextRegex, _specialSymbolRegex, specialSymbolDic, originalRichTextDic);
+        _prepared = _linesAhead.GetValueOrDefault(rawContent) ?? Decode(rawContent, _decoding);
         detailText.Opacity = 0f;
     }
 
@@ -255,7 +286,7 @@ public sealed class DialogTextEffect : Component
 
     private void ShowLine()
     {
-        detailText.Text = TextEffectUtil.InsertRichText(dialogContent, originalRichTextDic, _plainPositions);
+        detailText.Text = _prepared.Tagged;
         detailText.Animator.Reset();
     }
 
@@ -267,7 +298,19 @@ public sealed class DialogTextEffect : Component
     {
         ReadOnlySpan<TextCharacter> characters = detailText.Characters;
         int source = index < characters.Length ? characters[index].SourceIndex : detailText.Text.Length;
-        return specialSymbolDic.GetValueOrDefault(_plainPositions.GetValueOrDefault(source, -1)) ?? s_noEntries;
+        return _prepared.Actions.GetValueOrDefault(_prepared.Positions.GetValueOrDefault(source, -1)) ?? s_noEntries;
+    }
+
+    /// <summary>Fills the tables of a line, which it clears first, and gives it.</summary>
+    private DecodedLine Decode(string line, DecodedLine into)
+    {
+        _richTextRegex ??= TextEffectUtil.Regex(specialSymbol, speedUpSymbol, resetSpeedSymbol, richTextStr);
+        _specialSymbolRegex ??= TextEffectUtil.Regex(
+            specialSymbol, speedUpSymbol, resetSpeedSymbol, insertSpine, insertBGM, insertAudoEffect, insertShock);
+        into.Plain = TextEffectUtil.GetAllSpecialSymbol(
+            line, _richTextRegex, _specialSymbolRegex, into.Actions, into.RichText);
+        into.Tagged = TextEffectUtil.InsertRichText(into.Plain, into.RichText, into.Positions);
+        return into;
     }
 
     private void ForgetActions()
@@ -326,9 +369,8 @@ public sealed class DialogTextEffect : Component
         AppendActions(typing, entries);
     }
 
-    // Apart from its caller, whose every character would otherwise make the closure.
-    private void AppendShowing(Sequence typing, int index) =>
-        typing.AppendCallback(() => detailText.Animator.SetAlpha(index, 1f));
+    // A fade of no length rather than a callback, which would be a closure for each blank.
+    private void AppendShowing(Sequence typing, int index) => typing.Append(Fade(index, 0f));
 
     private void AppendFade(Sequence typing, int index)
     {
@@ -370,12 +412,12 @@ public sealed class DialogTextEffect : Component
             {
                 curSpeedRatio = ratio;
             }
-            else if (ValueOf(entry, insertSpine) is { } setting)
+            else if (MeaningOf(entry) is (string setting, _))
             {
                 if (isSkip && KRLoger.EnableLog) KRLoger.Log($"quence当前长度【{typing.Duration}】:{setting}");
                 RegisterAnimation(typing, setting, isSkip);
             }
-            else if (OtherActionOf(entry) is { } action)
+            else if (MeaningOf(entry) is (_, Action action))
             {
                 Register(typing, playOtherDic, action);
             }
@@ -384,6 +426,14 @@ public sealed class DialogTextEffect : Component
 
     private void RegisterAnimation(Sequence typing, string setting, bool isSkip) =>
         Register(typing, playSpineAnimdDic, () => PlayAnimation(typing, setting, isSkip));
+
+    /// <summary>An action tag's animation, or else what it does; read once for each tag, since lines come again.</summary>
+    private (string? Animation, Action? Other) MeaningOf(string entry)
+    {
+        if (_meanings.TryGetValue(entry, out (string?, Action?) meaning)) return meaning;
+        string? animation = ValueOf(entry, insertSpine);
+        return _meanings[entry] = (animation, animation is null ? OtherActionOf(entry) : null);
+    }
 
     private Action? OtherActionOf(string entry)
     {
@@ -438,5 +488,22 @@ public sealed class DialogTextEffect : Component
         if (talkOnPause == isPaused) return;
         (isPaused ? talkPauseAction : talkContinueAction)?.Invoke();
         talkOnPause = isPaused;
+    }
+
+    /// <summary>
+    /// A line taken apart: its plain text, its text with the rich-text tags put back, what stands before each plain
+    /// position, and the plain position of each index of the tagged text.
+    /// </summary>
+    private sealed class DecodedLine
+    {
+        public string Plain { get; set; } = "";
+
+        public string Tagged { get; set; } = "";
+
+        public Dictionary<int, List<string>> Actions { get; } = [];
+
+        public Dictionary<int, List<string>> RichText { get; } = [];
+
+        public Dictionary<int, int> Positions { get; } = [];
     }
 }

@@ -1,0 +1,38 @@
+using MainGame;
+
+namespace Quillmere.Tests.SampleCase;
+
+/// <summary>Labels whose texts change in play have room for the longest from the start.</summary>
+public class LabelRoomTests
+{
+    [Theory]
+    [InlineData("Rig/Hint/Controls/Text", "hint.controls hint.ladder hint.crate hint.well")]
+    public void A_label_of_the_square_shows_each_of_its_texts_without_growing(string path, string tags)
+    {
+        using var game = new SampleGame("Square");
+        TextGraphic label = Stage.Find(path)!.RequireComponent<TextGraphic>();
+        LanguageList words = LoadManager.Instance.LoadAssetSync<LanguageList>("Words", out _)!;
+        bool isEnglish = words.UIAboutDictionary.Values.Any(text => text.englishDetil == label.Text);
+        string[] texts = [.. tags.Split(' ').Select(tag => words.UIAboutDictionary[tag])
+            .Select(text => (isEnglish ? text.englishDetil : text.chineseDetil)!)];
+
+        // The glyphs are drawn into the atlas by another label, so that only the label's own room is left to be made.
+        Label other = game.Add<Label>(copy => (copy.Font, copy.FontSize, copy.Style) = (label.Font, label.FontSize, label.Style));
+        foreach (string text in texts)
+        {
+            other.Text = text;
+            _ = other.Mesh;
+        }
+
+        long Show(string text)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            label.Text = text;
+            _ = label.Mesh;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // Longest last, so that a label without room grows at least once.
+        Assert.Equal(0, texts.OrderBy(text => text.Length).Sum(Show));
+    }
+}

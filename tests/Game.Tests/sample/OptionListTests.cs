@@ -1,0 +1,60 @@
+using System.Reflection;
+using MainGame;
+using static VisualStateMachine.VState_DialogStateBase;
+
+namespace Quillmere.Tests.SampleCase;
+
+/// <summary>The answers of the dialog screen, whose rows are made once and shown again.</summary>
+public class OptionListTests
+{
+    private const string Options = "Dialog/Screens/DialogScreen/Panel/Options";
+
+    [Fact]
+    public void Answers_shown_again_reuse_their_rows_under_the_same_names_with_nothing_hidden_left_to_find()
+    {
+        using var game = new SampleGame("Engine");
+        object screen = Stage.FindComponents<BaseView>(includeInactive: true)
+            .Single(view => view.HotFixScriptName == "DialogScreen").viewModel!;
+        object list = screen.GetType().GetField("_options", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(screen)!;
+        var show = list.GetType().GetMethod("Show")!.CreateDelegate<Action<List<OptionItem?>>>(list);
+        var hide = list.GetType().GetMethod("Hide")!.CreateDelegate<Action>(list);
+        List<OptionItem?> three = [new() { tag = "talk.ask.pacing" }, null, new() { tag = "talk.ask.accuse" },
+            new() { tag = "talk.ask.leave" }];
+        List<OptionItem?> two = [new() { tag = "talk.ask.leave" }, new() { tag = "talk.ask.pacing" }];
+        Transform options = Stage.FindComponents<Transform>(includeInactive: true).Single(t => t.Path.EndsWith(Options, StringComparison.Ordinal));
+
+        long Show(List<OptionItem?> answers)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            show(answers);
+            foreach (Transform row in options.Children)
+            {
+                if (row.Owner.IsActive) _ = row.Find("Text")!.RequireComponent<Label>().Mesh;
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Show(three);
+        hide();
+        game.Step();
+        string[] shown = ["Option 1", "Option 2", "Option 3"];
+        Assert.DoesNotContain(Stage.FindComponents<Transform>(includeInactive: true), t => shown.Contains(t.Owner.Name));
+
+        // Each text has been shown in a row of its own before; the rows' pointer handlers are kept.
+        Show(two);
+        hide();
+        Assert.Equal(0, Show(three));
+        Assert.Equal(shown, Shown());
+        Assert.Equal(0, Show(two));
+        Assert.Equal(shown[..2], Shown());
+        Assert.Equal(["talk.ask.leave", "talk.ask.pacing"],
+            Rows().Select(row => row.Transform.Find("Text")!.RequireComponent<LanguageContent>().textTag));
+        Assert.Equal([true, false], Rows().Select(row => row.Transform.Find("Mark")!.Owner.IsActive));
+        Assert.Empty(game.Log.Errors);
+
+        IEnumerable<StageObject> Rows() => options.Children.ToArray().Select(t => t.Owner).Where(row => row.IsActive);
+        string[] Shown() => [.. Rows().Select(row => row.Name)];
+    }
+}
