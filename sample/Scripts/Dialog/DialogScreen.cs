@@ -21,6 +21,10 @@ public sealed class DialogScreen : BaseViewModel
     private static readonly List<string> s_linesAhead = [];
     private static DialogTextEffect? s_typewriter;
 
+    // The most answers of a talk read so far, and the longest answer, for the rows to be made for.
+    private static (int Answers, int Characters) s_answersAhead;
+    private static OptionList? s_options;
+
     private readonly Queue<DialogItem> _lines = [];
     private DialogTextEffect _typewriter = null!;
     private DialogButton _button = null!;
@@ -54,6 +58,8 @@ public sealed class DialogScreen : BaseViewModel
         s_typewriter = _typewriter;
         foreach (string line in s_linesAhead) _typewriter.ReadAhead(line);
         s_linesAhead.Clear();
+        s_options = _options;
+        _options.MakeRoomFor(s_answersAhead.Answers, s_answersAhead.Characters);
 
         _typewriter.talkPauseAction = () => _portrait.Talk(false);
         _typewriter.talkContinueAction = () => _portrait.Talk(_line?.useTalkAnim == true);
@@ -78,6 +84,17 @@ public sealed class DialogScreen : BaseViewModel
             if (s_typewriter.IsAlive()) s_typewriter.ReadAhead(text);
             else s_linesAhead.Add(text);
         }
+    }
+
+    /// <summary>
+    /// Makes rows for a talk's answers, with room for the longest, when its machine is made, with the scene, so that
+    /// offering them in play copies and grows nothing.
+    /// </summary>
+    public static void ReadAhead(List<OptionItem> options)
+    {
+        int characters = options.Count == 0 ? 0 : options.Max(option => Language.Text(option.tag).Length);
+        s_answersAhead = (Math.Max(s_answersAhead.Answers, options.Count), Math.Max(s_answersAhead.Characters, characters));
+        if (s_typewriter.IsAlive()) s_options!.MakeRoomFor(s_answersAhead.Answers, s_answersAhead.Characters);
     }
 
     public void Update()

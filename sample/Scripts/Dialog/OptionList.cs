@@ -56,6 +56,24 @@ public sealed class OptionList
         _guard = PressGuard.Shut;
     }
 
+    /// <summary>
+    /// Makes the rows for so many answers, hidden, with room for a text of so many characters: for the talks of a scene
+    /// as it is made, so that offering their answers in play copies nothing and grows no text.
+    /// </summary>
+    public void MakeRoomFor(int answers, int characters)
+    {
+        _rows.EnsureCapacity(answers);
+        while (_made.Count < answers)
+        {
+            int place = _made.Count;
+            StageObject row = MakeRow(place);
+            row.Name = SpareName;
+            _made.Add((row, $"Option {place + 1}"));
+        }
+
+        foreach ((StageObject row, _) in _made) row.Transform.Find("Text")!.RequireComponent<TextGraphic>().MakeRoomFor(characters);
+    }
+
     /// <param name="pressedAt">When the press that chooses began, in unscaled time.</param>
     public void ChooseMarked(double pressedAt)
     {

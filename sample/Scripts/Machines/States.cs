@@ -43,7 +43,7 @@ public static class States
         [nameof(VState_DialogNormalNew)] = n =>
         {
             if (n.Has("dialogItems")) DialogScreen.ReadAhead(n.Records<DialogItem>("dialogItems"));
-            if (n.Has("optionItems")) n.Records<OptionItem>("optionItems");
+            if (n.Has("optionItems")) DialogScreen.ReadAhead(n.Records<OptionItem>("optionItems"));
         },
     };
 

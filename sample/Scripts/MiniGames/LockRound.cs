@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGame;
 
 namespace HotFix_Project;
@@ -13,6 +14,22 @@ public sealed class LockRound : Round
     private readonly List<UI_PostLock_DragBase> _wheels = [];
     private string? _answer;
     private int _picked = -1;
+
+    /// <summary>
+    /// Makes room in a lock's digits as it is made with its content, while it still sleeps, so that their first
+    /// showing in play builds nothing. Any other round is left as it is.
+    /// </summary>
+    public static void MakeRoomForDigits(BaseView round)
+    {
+        // A lock without its wheels is reported as it begins.
+        if (round.GetComponent<PostLockSetting>() is not { } setting) return;
+        if (round.Transform.Find("Things/Wheels") is not { } wheels) return;
+        int digits = Math.Max(setting.maxNum - 1, 0).ToString(CultureInfo.InvariantCulture).Length;
+        foreach (Transform slot in wheels.Children)
+        {
+            foreach (Label digit in slot.RequireComponent<UI_PostLock_DragBase>().texts) digit.MakeRoomFor(digits);
+        }
+    }
 
     public override void OnDestroy()
     {

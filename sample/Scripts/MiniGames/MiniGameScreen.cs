@@ -19,6 +19,7 @@ public sealed class MiniGameScreen
         _screen = screen.AddComponent<CanvasGroup>();
         _round = original.Instantiate(screen.Transform).RequireComponent<MiNiGameBaseController>();
         _round.Name = original.Name;
+        LockRound.MakeRoomForDigits(_round);
     }
 
     public MiNiGameBaseController Begin()

@@ -90,6 +90,31 @@ public class SampleRoundTests
         Assert.Equal(words.Count(c => !char.IsWhiteSpace(c)), label.Mesh.QuadCount);
     }
 
+    [Fact]
+    public void The_lock_shows_its_digits_the_first_time_without_building_anything()
+    {
+        using var game = new SampleGame("Engine") { FrameRate = 10 };
+        game.LoadScene("""{ "objects": [] }""");
+        var round = (MiNiGameBaseController)Call("OpenMiNiGame", "MiniGames/Lock")!;
+        Label[] digits = [.. round.Transform.Find("Things/Wheels")!.Children.ToArray()
+            .SelectMany(slot => slot.RequireComponent<UI_PostLock_DragBase>().texts)];
+        Label other = game.Add<Label>(copy => (copy.Font, copy.FontSize, copy.Style, copy.Text) =
+            (digits[0].Font, digits[0].FontSize, digits[0].Style, "0123456789"));
+        _ = other.Mesh;
+        string[] shown = [.. digits.Select((_, i) => ((char)('0' + i % 10)).ToString())];
+
+        // The round was made with its content; its wheels show their digits in a later frame.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < digits.Length; i++)
+        {
+            digits[i].Text = shown[i];
+            _ = digits[i].Mesh;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(digits, digit => Assert.Equal(1, digit.Mesh.QuadCount));
+    }
+
     private static (int Textures, int Objects, int Tweens) Census() => (
         ((HeadlessGraphics)Graphics.Device).TextureCount,
         Stage.FindComponents<Transform>(includeInactive: true).Count,
