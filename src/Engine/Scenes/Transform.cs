@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Quillmere.Scenes;
@@ -65,8 +66,10 @@ public sealed class Transform : Component
     /// <summary>The local scales multiplied from the root down, signs included.</summary>
     public Vector3 Scale => LocalScale * (Parent?.Scale ?? Vector3.One);
 
+    // Read for each renderer in each pass of each frame, so the fresh case is kept free of calls.
     public ref readonly Matrix4x4 LocalToWorld
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (IsStale) Recompute();
@@ -77,6 +80,7 @@ public sealed class Transform : Component
     /// <summary>Changes whenever the place in the world does, so that what is derived from it can be kept.</summary>
     public int Version
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (IsStale) Recompute();
@@ -92,7 +96,11 @@ public sealed class Transform : Component
     // A move marks only the transform that moved. Those below find out as they are read, from a version above that is
     // not the one they were made from, so objects that move every frame leave what hangs below them untouched until
     // something reads it.
-    private bool IsStale => _isStale || Parent is { } parent && (parent.IsStale || parent._version != _parentVersion);
+    private bool IsStale
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _isStale || Parent is { } parent && (parent.IsStale || parent._version != _parentVersion);
+    }
 
     private Quaternion Orientation
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Rendering;
 
 /// <summary>
@@ -75,6 +77,7 @@ public sealed class Batcher
     /// <param name="texture">The main texture, if it is not the material's own.</param>
     /// <param name="values">Those that go before the material's.</param>
     /// <param name="blend">In place of the pass's own.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Use(Material? material, Texture? texture, ShaderValues? values = null, BlendMode? blend = null)
     {
         if (values is { IsEmpty: true }) values = null;

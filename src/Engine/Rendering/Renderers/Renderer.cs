@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Rendering;
 
 /// <summary>
@@ -34,7 +36,11 @@ public abstract class Renderer : Sortable
     public ShaderValues Values => _values ??= new ShaderValues();
 
     /// <summary>The upright rectangle round it in the world.</summary>
-    public virtual Rect Bounds => LocalBounds.Transformed(Transform.LocalToWorld);
+    public virtual Rect Bounds
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => LocalBounds.Transformed(Transform.LocalToWorld);
+    }
 
     public abstract Rect LocalBounds { get; }
 
@@ -43,7 +49,11 @@ public abstract class Renderer : Sortable
 
     internal static LiveList<Renderer> All { get; } = [];
 
-    private Material? MaterialInUse => SharedMaterial ?? SortingLayers.MaterialOf(SortingLayerId);
+    private Material? MaterialInUse
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => SharedMaterial ?? SortingLayers.MaterialOf(SortingLayerId);
+    }
 
     internal void MarkSeen() => _seenInFrame = Time.FrameCount;
 
@@ -53,6 +63,7 @@ public abstract class Renderer : Sortable
     /// <summary>
     /// Has the batcher use this renderer's material and values; false if the material lacks the pass.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     protected bool UseMaterial(Batcher batcher, Texture? texture, BlendMode? blend = null) =>
         batcher.Use(MaterialInUse, texture, _values, blend);
 

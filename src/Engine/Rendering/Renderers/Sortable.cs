@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Rendering;
 
 /// <summary>
@@ -25,28 +27,31 @@ public abstract class Sortable : Component
     /// <summary>The nearest enabled group at or above this object, other than itself.</summary>
     internal SortingGroup? Group
     {
-        get
-        {
-            if (GroupsSeen == SortingGroup.Changes) return field;
-            GroupsSeen = SortingGroup.Changes;
-            for (Transform? node = Transform; node is not null; node = node.Parent)
-            {
-                if (node.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group && group != this)
-                {
-                    return field = group;
-                }
-            }
-
-            return field = null;
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => GroupsSeen == SortingGroup.Changes ? field : field = FindGroup();
     }
 
-    internal SortKey Key => new((long)SortingLayerId << 32 | (uint)(SortingOrder ^ int.MinValue),
+    internal SortKey Key
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => new((long)SortingLayerId << 32 | (uint)(SortingOrder ^ int.MinValue),
         Transform.LocalToWorld.M43, _serial);
+    }
 
     private int GroupsSeen { get; set; } = -1;
 
     protected override void OnParentChanged() => GroupsSeen = -1;
+
+    private SortingGroup? FindGroup()
+    {
+        GroupsSeen = SortingGroup.Changes;
+        for (Transform? node = Transform; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group && group != this) return group;
+        }
+
+        return null;
+    }
 }
 
 /// <summary>A <see cref="Sortable"/>'s place among those in the same group.</summary>

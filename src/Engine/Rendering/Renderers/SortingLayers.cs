@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Rendering;
 
 /// <summary>
@@ -21,9 +23,8 @@ public sealed class SortingLayers : DataAsset, IStoringSteps
 
     public static IReadOnlyList<string> Names => Current._names;
 
-    private static SortingLayers Current => s_current ??= AssetLibrary.BuiltIn.Contains<SortingLayers>("SortingLayers")
-        ? AssetLibrary.BuiltIn.Load<SortingLayers>("SortingLayers")
-        : new SortingLayers();
+    // Read for every renderer drawn, so that the loading stays out of the way of the field.
+    private static SortingLayers Current => s_current ?? Load();
 
     public static int IdOf(string name) => Current._names.IndexOf(name) is >= 0 and int index
         ? index - Current._defaultIndex
@@ -32,10 +33,15 @@ public sealed class SortingLayers : DataAsset, IStoringSteps
     public static string NameOf(int id) => Names.ElementAtOrDefault(id + Current._defaultIndex) ?? "";
 
     /// <summary>What a layer's renderers draw with when they have no material; null draws plainly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Material? MaterialOf(int id) =>
         id + Current._defaultIndex is >= 0 and int index && index < Current._materialsInOrder.Length
             ? Current._materialsInOrder[index]
             : null;
+
+    private static SortingLayers Load() => s_current = AssetLibrary.BuiltIn.Contains<SortingLayers>("SortingLayers")
+        ? AssetLibrary.BuiltIn.Load<SortingLayers>("SortingLayers")
+        : new SortingLayers();
 
     void IStoringSteps.OnAfterLoad()
     {

@@ -17,6 +17,9 @@ public sealed class SpriteRenderer : Renderer
     [Stored]
     public bool FlipY { get; set; }
 
+    // The same as the base's, but with the local bounds' own code rather than a call through the class.
+    public override Rect Bounds => LocalBounds.Transformed(Transform.LocalToWorld);
+
     public override Rect LocalBounds => Sprite is not { Bounds: var bounds }
         ? default
         : bounds with { X = FlipX ? -bounds.XMax : bounds.X, Y = FlipY ? -bounds.YMax : bounds.Y };

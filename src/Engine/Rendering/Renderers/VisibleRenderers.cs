@@ -58,7 +58,7 @@ public sealed class VisibleRenderers
             renderer.MarkSeen();
             _layers |= new LayerMask(1 << layer);
             var entry = new Entry(Outermost(renderer, within: null).Key, renderer, layer);
-            _isSorted = _isSorted && (_entries.Count == 0 || _entries[^1].CompareTo(entry) < 0);
+            _isSorted = _isSorted && (_entries.Count == 0 || CollectionsMarshal.AsSpan(_entries)[^1].IsBefore(entry));
             _entries.Add(entry);
         }
     }
@@ -88,6 +88,13 @@ public sealed class VisibleRenderers
 
     private readonly record struct Entry(SortKey Key, Renderer Renderer, int Layer) : IComparable<Entry>
     {
+        /// <summary>Whether this draws first: <see cref="CompareTo"/> below 0, with the keys alone where they differ.</summary>
+        public bool IsBefore(in Entry other)
+        {
+            int order = Key.CompareTo(other.Key);
+            return order < 0 || order == 0 && CompareTo(other) < 0;
+        }
+
         public int CompareTo(Entry other)
         {
             int order = Key.CompareTo(other.Key);
