@@ -10,12 +10,20 @@ internal sealed class GlBatch
 {
     private const int UsualParameters = 16;
 
-    // Of the size that the batcher sends, so that a batch grows in play only for a mesh larger than that, or for a
-    // shader with more parameters than most.
-    private readonly List<Vertex> _vertices = new(Batcher.VerticesPerCall);
-    private readonly List<int> _indices = new(Batcher.IndicesPerCall);
+    private readonly List<Vertex> _vertices;
+    private readonly List<int> _indices;
     private readonly List<Vector4> _numbers = new(UsualParameters);
     private readonly List<int> _textures = new(UsualParameters);
+
+    /// <summary>
+    /// By default of the size that the batcher sends, so that a batch grows in play only for a mesh larger than that, or
+    /// for a shader with more parameters than most.
+    /// </summary>
+    public GlBatch(int vertices = Batcher.VerticesPerCall)
+    {
+        _vertices = new List<Vertex>(vertices);
+        _indices = new List<int>(vertices * 3);
+    }
 
     public int Program { get; private set; }
 
@@ -46,6 +54,16 @@ internal sealed class GlBatch
             _numbers.Add(value.Numbers);
             _textures.Add(value.Texture?.Handle ?? 0);
         }
+    }
+
+    /// <summary>Takes another batch's content.</summary>
+    public void CopyOf(GlBatch other)
+    {
+        (Program, State) = (other.Program, other.State);
+        Refill(_vertices, other.Vertices);
+        Refill(_indices, other.Indices);
+        Refill(_numbers, other.Numbers);
+        Refill(_textures, other.Textures);
     }
 
     private static void Refill<T>(List<T> list, ReadOnlySpan<T> content)

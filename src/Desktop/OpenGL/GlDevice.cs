@@ -11,12 +11,17 @@ internal sealed unsafe class GlDevice
     private readonly GL _gl;
     private readonly Dictionary<int, GlTexture> _textures = [];
     private readonly Dictionary<int, GlProgram> _programs = [];
+    private readonly KeptBackdrop _backdrop;
+    private readonly RepeatedTextures _repeats;
     private GlTexture? _smallScreen;
     private GlTexture? _target;
+    private bool _isScreen;
 
     public GlDevice(GL gl)
     {
         _gl = gl;
+        _backdrop = new KeptBackdrop(this);
+        _repeats = new RepeatedTextures(this);
         gl.BindVertexArray(gl.GenVertexArray());
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, gl.GenBuffer());
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gl.GenBuffer());
@@ -44,6 +49,12 @@ internal sealed unsafe class GlDevice
     /// <summary>The part of the window that shows the screen.</summary>
     public PixelRect PictureArea { get; set; }
 
+    /// <summary>How many of the screen's draws a kept backdrop has spared, all told.</summary>
+    public long SparedDraws => _backdrop.Spared + _repeats.Spared;
+
+    /// <summary>The screen's pixels: the window's, or those of the smaller texture that stands for it.</summary>
+    public PixelRect ScreenArea => _smallScreen?.Area ?? WindowArea;
+
     private PixelRect TargetArea => _target?.Area ?? WindowArea;
 
     public bool Supports(TextureFormat format)
@@ -62,11 +73,21 @@ internal sealed unsafe class GlDevice
         return (int)texture.Name;
     }
 
-    public void Upload(int texture, int firstRow, ReadOnlySpan<uint> pixels) =>
+    public void Upload(int texture, int firstRow, ReadOnlySpan<uint> pixels)
+    {
+        if (_repeats.Active == texture) _repeats.Settle();
         _textures[texture].Upload(firstRow, pixels);
+    }
+
+    /// <summary>Stands for what a texture holds; a texture that is gone matches none that was there.</summary>
+    public long ContentsOf(int texture) =>
+        texture == 0 ? 0 : _textures.TryGetValue(texture, out GlTexture? found) ? found.Contents : -1 - texture;
+
+    public long ProgramSerial(int program) => _programs.TryGetValue(program, out GlProgram? found) ? found.Serial : -1;
 
     public void DeleteTexture(int texture)
     {
+        _repeats.Forget(texture);
         if (_textures.Remove(texture, out GlTexture? removed)) removed.Dispose();
     }
 
@@ -82,11 +103,33 @@ internal sealed unsafe class GlDevice
         if (_programs.Remove(program, out GlProgram? removed)) removed.Dispose();
     }
 
-    public void SetTarget(int texture, int width, int height) =>
-        Bind(texture == 0 ? ScreenOf(new PixelRect(0, 0, width, height)) : _textures[texture]);
+    public void SetTarget(int texture, int width, int height)
+    {
+        if (_repeats.Active != texture) _repeats.Settle();
+        _isScreen = texture == 0;
+        if (!_isScreen)
+        {
+            GlTexture target = _textures[texture];
+            if (_repeats.Active != texture) _repeats.Begin(texture, target);
+            Bind(target);
+            return;
+        }
+
+        var area = new PixelRect(0, 0, width, height);
+        if (area != ScreenArea) _backdrop.Forget();
+        Bind(ScreenOf(area));
+    }
 
     public void Clear(PixelRect area, Color color)
     {
+        bool isSpared = _isScreen ? _backdrop.TakesClear(area, color) : _repeats.TakesClear(area, color);
+        if (!isSpared) Paint(area, color);
+    }
+
+    /// <summary>Clears, whatever the target.</summary>
+    public void Paint(PixelRect area, Color color)
+    {
+        if (!_isScreen) _target?.Changed();
         Scissor(area);
         _gl.ColorMask(true, true, true, true);
         _gl.ClearColor(color.R, color.G, color.B, color.A);
@@ -95,6 +138,8 @@ internal sealed unsafe class GlDevice
 
     public void ClearStencil()
     {
+        if (_isScreen) _backdrop.Settle();
+        else _repeats.Settle();
         _target?.AddStencil();
         Scissor(TargetArea);
         _gl.Clear(ClearBufferMask.StencilBufferBit | ClearBufferMask.DepthBufferBit);
@@ -102,6 +147,14 @@ internal sealed unsafe class GlDevice
 
     public void Draw(GlBatch call)
     {
+        bool isSpared = _isScreen ? _backdrop.Takes(call) : _repeats.Takes(call);
+        if (!isSpared) Paint(call);
+    }
+
+    /// <summary>Draws, whatever the target.</summary>
+    public void Paint(GlBatch call)
+    {
+        if (!_isScreen) _target?.Changed();
         DrawState state = call.State;
         ChooseMipmaps(call);
         _programs[call.Program].Use(call);
@@ -116,6 +169,9 @@ internal sealed unsafe class GlDevice
 
     public void CopyTo(int texture, PixelRect area)
     {
+        if (_isScreen) _backdrop.Settle();
+        _repeats.Settle();
+        _textures[texture].Changed();
         _textures[texture].BindAs(FramebufferTarget.DrawFramebuffer);
         Stretch(area, _textures[texture].Area);
         Bind(_target);
@@ -128,13 +184,47 @@ internal sealed unsafe class GlDevice
     /// <summary>Makes the window the target, with the screen's picture in it.</summary>
     public void FillWindow()
     {
+        _repeats.Settle();
+        _backdrop.Settle();
         Bind(null);
         if (_smallScreen is null) return;
-        if (PictureArea != WindowArea) Clear(WindowArea, Color.Black);
+        if (PictureArea != WindowArea) Paint(WindowArea, Color.Black);
         _smallScreen.BindAs(FramebufferTarget.ReadFramebuffer);
         Stretch(_smallScreen.Area, PictureArea);
         Bind(null);
     }
+
+    /// <summary>The frame is in the window.</summary>
+    public void Shown()
+    {
+        _repeats.Settle();
+        _backdrop.EndFrame(ScreenArea);
+    }
+
+    /// <summary>A texture of the screen's size, for a kept backdrop.</summary>
+    public GlTexture CreatePicture(PixelRect area) => new(_gl, new TextureDescription(area.Width, area.Height));
+
+    /// <summary>Puts a kept picture on the screen, and leaves the screen the target.</summary>
+    public void ShowPicture(GlTexture picture)
+    {
+        picture.BindAs(FramebufferTarget.ReadFramebuffer);
+        if (_smallScreen is null) _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        else _smallScreen.BindAs(FramebufferTarget.DrawFramebuffer);
+        Stretch(picture.Area, picture.Area);
+        BindScreen();
+    }
+
+    /// <summary>Copies what the screen holds into a picture to keep, and leaves the screen the target.</summary>
+    public void TakePicture(GlTexture picture)
+    {
+        BindScreen();
+        picture.BindAs(FramebufferTarget.DrawFramebuffer);
+        Stretch(picture.Area, picture.Area);
+        BindScreen();
+    }
+
+    /// <summary>Makes the screen the target.</summary>
+    public void BindScreen() => Bind(_smallScreen);
 
     private void ChooseMipmaps(GlBatch call)
     {
@@ -162,8 +252,12 @@ internal sealed unsafe class GlDevice
         else target.BindAs(FramebufferTarget.Framebuffer);
     }
 
-    private void Read<T>(PixelRect area, PixelType channel, Span<T> pixels) where T : unmanaged =>
+    private void Read<T>(PixelRect area, PixelType channel, Span<T> pixels) where T : unmanaged
+    {
+        if (_isScreen) _backdrop.Settle();
+        _repeats.Settle();
         _gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, channel, pixels);
+    }
 
     private void Stretch(PixelRect from, PixelRect to)
     {

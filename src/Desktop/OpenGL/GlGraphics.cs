@@ -68,6 +68,9 @@ public sealed unsafe class GlGraphics : IGraphicsDevice, IDisposable
 
     public string Version => Ask(static device => device.Version);
 
+    /// <summary>How many draws the driver was spared, all told, since they repeated what it had drawn before.</summary>
+    public long SparedDraws => Ask(static device => device.SparedDraws);
+
     /// <summary>The card's memory, where its driver tells.</summary>
     public int? MemoryMegabytes
     {
@@ -300,6 +303,7 @@ public sealed unsafe class GlGraphics : IGraphicsDevice, IDisposable
                 break;
             case Step.Swap:
                 SDL_GL_SwapWindow((SDL_Window*)_window);
+                _device.Shown();
                 break;
             case Step.Call:
                 order.Call!();

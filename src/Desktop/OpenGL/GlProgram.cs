@@ -5,6 +5,8 @@ namespace Quillmere.Desktop;
 /// <summary>One linked pass of a shader, and where its parameters live.</summary>
 internal sealed unsafe class GlProgram : IDisposable
 {
+    private static long s_made;
+
     private readonly GL _gl;
     private readonly (int Location, int Numbers)[] _parameters;
     private readonly int _worldToClip;
@@ -21,6 +23,9 @@ internal sealed unsafe class GlProgram : IDisposable
     }
 
     public uint Name { get; }
+
+    /// <summary>Unlike its name, never that of another program, even after this one is deleted.</summary>
+    public long Serial { get; } = ++s_made;
 
     /// <summary>Whether it reads the main texture only where the triangles say, and so at their scale.</summary>
     public bool SamplesPlainly { get; }

@@ -8,6 +8,9 @@ internal sealed unsafe class GlTexture : IDisposable
 {
     private const TextureTarget Flat = TextureTarget.Texture2D;
 
+    // Every texture's every change gets a number of its own, so that none is ever mistaken for another.
+    private static long s_changes;
+
     private readonly GL _gl;
     private readonly bool _allowsMipmaps;
     private int? _level = 0;
@@ -37,6 +40,9 @@ internal sealed unsafe class GlTexture : IDisposable
 
     public uint Name { get; }
 
+    /// <summary>Stands for what it holds: it differs after every change, and from every other texture's.</summary>
+    public long Contents { get; private set; } = ++s_changes;
+
     public PixelRect Area { get; }
 
     public bool AllowsMipmaps => _allowsMipmaps;
@@ -50,7 +56,11 @@ internal sealed unsafe class GlTexture : IDisposable
         uint rows = (uint)(pixels.Length / Area.Width);
         _gl.TexSubImage2D(Flat, 0, 0, firstRow, (uint)Area.Width, rows, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
         _areMipmapsFresh = false;
+        Changed();
     }
+
+    /// <summary>Something is drawn or copied into it.</summary>
+    public void Changed() => Contents = ++s_changes;
 
     /// <summary>Sets the mipmap that draws sample, if it may have any; null leaves the choice to each pixel.</summary>
     public void UseLevel(int? level)
