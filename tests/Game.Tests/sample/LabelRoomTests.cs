@@ -35,4 +35,37 @@ public class LabelRoomTests
         // Longest last, so that a label without room grows at least once.
         Assert.Equal(0, texts.OrderBy(text => text.Length).Sum(Show));
     }
+
+    [Fact]
+    public void A_talk_button_made_as_its_scene_loads_shows_any_name_of_the_cast_without_growing()
+    {
+        using var game = new SampleGame("Talk");
+        Transform[] spares = [.. Stage.Find("TalkChoices")!.Transform.Children.ToArray()];
+        Assert.NotEmpty(spares);
+        Assert.All(spares, spare => Assert.Equal("Spare talk", spare.Name));
+        Assert.All(spares, spare => Assert.False(spare.Owner.IsActive));
+
+        LanguageList words = LoadManager.Instance.LoadAssetSync<LanguageList>("Words", out _)!;
+        string other = Stage.Find("LanguageButton/Text")!.RequireComponent<TextGraphic>().Text;
+        bool isEnglish = words.UIAboutDictionary.Values.Any(text => text.englishDetil == other);
+        string[] names = [.. new[] { "detective", "lamplighter", "baker", "apothecary", "keeper" }
+            .Select(tag => words.UIAboutDictionary[tag])
+            .Select(text => (isEnglish ? text.englishDetil : text.chineseDetil)!).OrderBy(name => name.Length)];
+        TextGraphic label = spares[0].Find("Name")!.RequireComponent<TextGraphic>();
+        Label warm = game.Add<Label>(copy => (copy.Font, copy.FontSize, copy.Style) = (label.Font, label.FontSize, label.Style));
+        foreach (string name in names)
+        {
+            warm.Text = name;
+            _ = warm.Mesh;
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string name in names)
+        {
+            label.Text = name;
+            _ = label.Mesh;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
