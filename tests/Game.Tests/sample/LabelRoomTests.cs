@@ -68,4 +68,39 @@ public class LabelRoomTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_proof_shows_in_the_list_the_first_time_without_waking_or_building_anything()
+    {
+        using var game = new SampleGame("Square");
+        Transform[] rows = [.. Stage.Find("ProofList")!.Transform.Children.ToArray()];
+        Assert.All(rows, row => Assert.False(row.Owner.IsActive));
+        Graphic[][] graphics = [.. rows.Select(row => row.Owner.GetComponentsInChildren<Graphic>(includeInactive: true).Where(graphic => graphic.Owner.IsActive).ToArray())];
+        LanguageList words = LoadManager.Instance.LoadAssetSync<LanguageList>("Words", out _)!;
+        string language = Stage.Find("LanguageButton/Text")!.RequireComponent<TextGraphic>().Text;
+        bool isEnglish = words.UIAboutDictionary.Values.Any(text => text.englishDetil == language);
+        string texts = string.Concat(rows.Select(row => words.UIAboutDictionary[row.Find("Text")!.RequireComponent<LanguageContent>().textTag!])
+            .Select(text => isEnglish ? text.englishDetil : text.chineseDetil));
+        TextGraphic like = rows[0].Find("Text")!.RequireComponent<TextGraphic>();
+        Label other = game.Add<Label>(copy =>
+            (copy.Font, copy.FontSize, copy.Style, copy.Text) = (like.Font, like.FontSize, like.Style, texts));
+        _ = other.Mesh;
+
+        // Shown one by one, as the proofs are found, each in a frame of its own.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i].Owner.SetActive(true);
+            foreach (Graphic graphic in graphics[i]) _ = graphic.Mesh;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(rows, row => Assert.NotEmpty(row.Find("Text")!.RequireComponent<TextGraphic>().Text));
+
+        // A proof announced again shows the same rows anew.
+        var found = new EventParam(GlobalEventName.RefreshCaseProof, (0, new BagCase_Proof { proofID = "Lock" }));
+        EventManager.Ins.Dispatch(found);
+        Assert.Equal(0, Headless.Garbage.Of(() => EventManager.Ins.Dispatch(found)));
+        Assert.Equal(["News", "Lock"], rows.Where(row => row.Owner.IsActive).Select(row => row.Name));
+    }
 }
