@@ -20,7 +20,8 @@ public sealed class Node(JsonObject data)
 
     public bool Has(string key) => data.ContainsKey(key);
 
-    public string Text(string key) => data[key]?.AsText() ?? "";
+    // A text is made anew at each read of the parsed file, so it is kept too.
+    public string Text(string key) => Kept(key, static (_, json, key) => json[key]?.AsText() ?? "");
 
     public bool Flag(string key) => data[key].AsBool();
 
@@ -30,7 +31,11 @@ public sealed class Node(JsonObject data)
 
     public T Choice<T>(string key) where T : struct, Enum => (T)Enum.ToObject(typeof(T), Int(key));
 
-    public List<T> List<T>(string key, Func<JsonNode?, T> read) => [.. data[key].AsList().Select(read)];
+    /// <summary>The items under a key, the same list at every visit: read it, but do not change it.</summary>
+    public List<T> List<T>(string key, Func<JsonNode?, T> read) =>
+        _read.TryGetValue(key, out object? kept) && kept is List<T> same
+            ? same
+            : Keep<List<T>>(key, [.. data[key].AsList().Select(read)]);
 
     /// <summary>The scene object at the path under a key.</summary>
     public StageObject Find(string key) =>
@@ -66,10 +71,11 @@ public sealed class Node(JsonObject data)
     public List<T> Records<T>(string key) where T : new() =>
         Kept(key, static (node, _, key) => node.List(key, item => new Node(item.AsRecord()).As<T>()));
 
-    private T Kept<T>(string key, Func<Node, JsonObject, string, T> read) where T : class
+    private T Kept<T>(string key, Func<Node, JsonObject, string, T> read) where T : class =>
+        _read.TryGetValue(key, out object? kept) && kept is T same ? same : Keep(key, read(this, data, key));
+
+    private T Keep<T>(string key, T made) where T : class
     {
-        if (_read.TryGetValue(key, out object? kept) && kept is T same) return same;
-        T made = read(this, data, key);
         _read[key] = made;
         return made;
     }

@@ -180,6 +180,27 @@ public class SampleRunnerTests
     }
 
     [Fact]
+    public void What_a_states_rows_read_of_their_nodes_is_read_once_however_long_it_is()
+    {
+        // Entered once a frame, with a list and a text that are short, and then long: the later visits cost the same.
+        long Visits(int marks, string name)
+        {
+            using HeadlessHost game = Launch();
+            string list = string.Join(", ", Enumerable.Repeat($"\"{name}\"", marks));
+            Run(game, $$"""
+                { "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty", "conditions": [
+                  { "kind": "VConds_CheckVStateMachineMarkBag", "data": { "Marks": [{{list}}], "ExistType": 0 } },
+                  { "kind": "VConds_ReceiveGlobalEvent", "data": { "GlobalEventName": "{{name}}" } },
+                  { "kind": "VConds_AtOnce", "target": "A" }] } } }
+                """);
+            game.Step(5);
+            return Garbage.Of(() => game.Step(10));
+        }
+
+        Assert.Equal(Visits(1, "bell"), Visits(12, "the bell in the clock tower, rung at the hour of each crime"));
+    }
+
+    [Fact]
     public void The_packer_refuses_a_dangling_target()
     {
         const string Machine = """{ "$type": "VStateMachine", "InitState": "#B" }""";
