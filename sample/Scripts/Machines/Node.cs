@@ -13,8 +13,9 @@ public delegate Func<bool> Test(Node node, Visit visit);
 /// <summary>The data of one node, by the keys that its kind exports.</summary>
 public sealed class Node(JsonObject data)
 {
-    // Read once, at the first visit: the data never changes, and a state is entered again and again in play.
-    private readonly Dictionary<string, object> _read = [];
+    // Read once, at the first visit: the data never changes, and a state is entered again and again in play. There is
+    // room for every key from the start, as a node is made with its machine, so that a first visit grows nothing.
+    private readonly Dictionary<string, object> _read = new(data.Count);
 
     public Node this[string key] => Kept(key, static (_, json, key) => new Node(json[key].AsRecord()));
 

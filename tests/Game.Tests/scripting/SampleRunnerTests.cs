@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using LittleGame;
 using Quillmere.Pack;
 using Quillmere.Presentation;
@@ -198,6 +199,31 @@ public class SampleRunnerTests
         }
 
         Assert.Equal(Visits(1, "bell"), Visits(12, "the bell in the clock tower, rung at the hour of each crime"));
+    }
+
+    [Fact]
+    public void A_node_made_with_its_machine_keeps_its_first_reads_without_growing()
+    {
+        using HeadlessHost game = Launch();
+        object script = Run(game, """{ "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty" } } }""")[0]
+            .viewModel!;
+        Type type = script.GetType().Assembly.GetType("HotFix_Project.VStateMachine.Node")!;
+        static JsonObject Data() =>
+            Json.ParseObject("""{ "GlobalEventName": "bell", "Marks": ["doubted"], "ExistType": 0 }"""u8, "node");
+        Func<string, string>[] texts = [.. Enumerable.Range(0, 2).Select(_ =>
+            type.GetMethod("Text")!.CreateDelegate<Func<string, string>>(Activator.CreateInstance(type, Data())))];
+        Func<string, string> text = texts[1];
+        _ = texts[0]("GlobalEventName");
+        JsonObject plain = Data();
+        _ = plain.Count;
+
+        // Only the text itself, as read straight from the file, once a first node has read one.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = plain["GlobalEventName"].AsText();
+        long read = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal("bell", text("GlobalEventName"));
+        Assert.Equal(read, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
