@@ -13,14 +13,16 @@ public delegate Func<bool> Test(Node node, Visit visit);
 /// <summary>The data of one node, by the keys that its kind exports.</summary>
 public sealed class Node(JsonObject data)
 {
-    // Read once, at the first visit: the data never changes, and a state is entered again and again in play.
-    private readonly Dictionary<string, object> _read = [];
+    // Read once, at the first visit: the data never changes, and a state is entered again and again in play. There is
+    // room for every key from the start, as a node is made with its machine, so that a first visit grows nothing.
+    private readonly Dictionary<string, object> _read = new(data.Count);
 
     public Node this[string key] => Kept(key, static (_, json, key) => new Node(json[key].AsRecord()));
 
     public bool Has(string key) => data.ContainsKey(key);
 
-    public string Text(string key) => data[key]?.AsText() ?? "";
+    // A text is made anew at each read of the parsed file, so it is kept too.
+    public string Text(string key) => Kept(key, static (_, json, key) => json[key]?.AsText() ?? "");
 
     public bool Flag(string key) => data[key].AsBool();
 
@@ -30,7 +32,11 @@ public sealed class Node(JsonObject data)
 
     public T Choice<T>(string key) where T : struct, Enum => (T)Enum.ToObject(typeof(T), Int(key));
 
-    public List<T> List<T>(string key, Func<JsonNode?, T> read) => [.. data[key].AsList().Select(read)];
+    /// <summary>The items under a key, the same list at every visit: read it, but do not change it.</summary>
+    public List<T> List<T>(string key, Func<JsonNode?, T> read) =>
+        _read.TryGetValue(key, out object? kept) && kept is List<T> same
+            ? same
+            : Keep<List<T>>(key, [.. data[key].AsList().Select(read)]);
 
     /// <summary>The scene object at the path under a key.</summary>
     public StageObject Find(string key) =>
@@ -66,10 +72,11 @@ public sealed class Node(JsonObject data)
     public List<T> Records<T>(string key) where T : new() =>
         Kept(key, static (node, _, key) => node.List(key, item => new Node(item.AsRecord()).As<T>()));
 
-    private T Kept<T>(string key, Func<Node, JsonObject, string, T> read) where T : class
+    private T Kept<T>(string key, Func<Node, JsonObject, string, T> read) where T : class =>
+        _read.TryGetValue(key, out object? kept) && kept is T same ? same : Keep(key, read(this, data, key));
+
+    private T Keep<T>(string key, T made) where T : class
     {
-        if (_read.TryGetValue(key, out object? kept) && kept is T same) return same;
-        T made = read(this, data, key);
         _read[key] = made;
         return made;
     }

@@ -13,11 +13,27 @@ public sealed class MagnifierRound : Round
     private const float KeySpeed = 420f;
 
     private readonly List<(UIRect Picture, KanChaMagnifier Lens)> _views = [];
+    private readonly Dictionary<string, string> _seen = [];
     private UIRect _works = null!;
     private KanChaMagnifier _lens = null!;
     private KanChaHotAreasManager _areas = null!;
     private KanChaShowInfo _words = null!;
     private Vector2 _lensAt;
+
+    /// <summary>
+    /// Makes room in a magnifier's words for each find's two texts as it is made with its content, while it still
+    /// sleeps, so that their first showing in play copies and builds nothing. Any other round is left as it is.
+    /// </summary>
+    public static void MakeRoomForWords(BaseView round)
+    {
+        // A magnifier without its words is reported as it begins.
+        if (round.GetComponent<LittleGameKanCha>() is not { } finds) return;
+        if (round.Transform.Find("Things/Works")?.GetComponent<KanChaShowInfo>() is not { } words) return;
+        foreach (KanChaHotArea find in finds.HotAreas)
+        {
+            words.MakeRoomFor(Language.Text(TagOf(round, SeenOf(find.Mark))), Language.Text(TagOf(round, find.Mark)));
+        }
+    }
 
     public void Update()
     {
@@ -47,6 +63,7 @@ public sealed class MagnifierRound : Round
             lying.Sprite = HeldContent.Load<Sprite>($"{find.DetialSprite}", Owner);
             lying.Rect.AnchoredPosition = find.Position;
             PutUnderLens(lying, RoomRoundFind);
+            _seen[find.Mark] = SeenOf(find.Mark);
         }
 
         _areas = new KanChaHotAreasManager(_works, Owner.RequireComponent<LittleGameKanCha>().HotAreas);
@@ -57,6 +74,9 @@ public sealed class MagnifierRound : Round
         _lensAt = Child<UIRect>("Things/Works/Lens").Transform.Position.XY;
         VirtualControllerManager.Ins!.EventCommonOperateDown += TakeByKey;
     }
+
+    // The name of what a find shows before it is taken.
+    private static string SeenOf(string mark) => mark + ".seen";
 
     private void TakeByKey(string operation)
     {
@@ -91,7 +111,7 @@ public sealed class MagnifierRound : Round
         Child<Image>("Things/Works/Lens/Plaque").Owner.SetActive(find is not null);
         _words.Hide();
         if (find is null) return;
-        (find.DetailMessage, find.ShiGeMessage) = (Text(find.Mark + ".seen"), Text(find.Mark));
+        (find.DetailMessage, find.ShiGeMessage) = (Text(_seen[find.Mark]), Text(find.Mark));
         _words.Show(find);
     }
 

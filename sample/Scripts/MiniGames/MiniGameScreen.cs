@@ -20,6 +20,7 @@ public sealed class MiniGameScreen
         _round = original.Instantiate(screen.Transform).RequireComponent<MiNiGameBaseController>();
         _round.Name = original.Name;
         LockRound.MakeRoomForDigits(_round);
+        MagnifierRound.MakeRoomForWords(_round);
     }
 
     public MiNiGameBaseController Begin()

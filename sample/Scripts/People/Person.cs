@@ -13,6 +13,8 @@ public sealed record Person(int Id, string Name, Color Accent)
         new(4, "keeper", Color.FromBytes(126, 88, 200)),
     ];
 
+    public static IReadOnlyList<Person> Cast => s_cast;
+
     public static Person? Named(string? name) => Array.Find(s_cast, person => person.Name == name);
 
     public static Person? WithId(int id) => Array.Find(s_cast, person => person.Id == id);

@@ -9,6 +9,10 @@ public sealed class TalkButton : BaseViewModel
     private PressGuard _guard = PressGuard.Shut;
     private bool _couldTalk;
 
+    // It wakes as its scene loads, before it knows whose it is, so it makes room for the longest name of the cast.
+    public void Awake() =>
+        LanguageContent.MakeRoomFor(Child<Transform>("Name"), Person.Cast.Select(person => person.Name));
+
     // A button kept for its person's next turn comes up as a new one does: faded out, and guarded afresh.
     public void OnEnable()
     {
@@ -20,7 +24,8 @@ public sealed class TalkButton : BaseViewModel
     public void Start()
     {
         // The panel has written "NPC : id" on the hidden label.
-        int id = int.Parse(Child<Label>("Text").Text.Split(':')[^1], CultureInfo.InvariantCulture);
+        string text = Child<Label>("Text").Text;
+        int id = int.Parse(text.AsSpan(text.LastIndexOf(':') + 1), CultureInfo.InvariantCulture);
         Person person = Person.WithId(id) ?? throw NotInCast(id);
         Owner.Name = "Talk to " + person.Name;
         Child<Image>("Icon").Color = person.Accent;

@@ -8,7 +8,7 @@ internal sealed class Playback
 
     private readonly CueSheet _sheet;
     private readonly Cue _cue;
-    private readonly ControlCurve[] _curves;
+    private readonly List<ControlCurve> _projectCurves;
     private readonly SoundRegion? _region;
     private readonly SoundListener? _listener;
     private readonly bool _isPositioned;
@@ -19,7 +19,7 @@ internal sealed class Playback
     {
         (Source, _sheet, _cue) = (source, sheet, cue);
         (_isPositioned, _region, _listener) = (source.IsPositioned, source.Region, source.Listener);
-        _curves = [.. SoundSystem.Project.Controls, .. sheet.Controls, .. cue.Controls];
+        _projectCurves = SoundSystem.Project.Controls;
         if (cue.PitchSpread > 0f) _detune = Rng.Range(-cue.PitchSpread, cue.PitchSpread);
 
         SoundClip clip = cue.Clips is [var only] ? only : cue.Clips[Rng.Range(0, cue.Clips.Count)];
@@ -69,10 +69,19 @@ internal sealed class Playback
         if (!_isStopped || Source.IsPaused) Voice.IsPaused = Source.IsPaused;
     }
 
+    // The project's controls, the sheet's and the cue's, read where they lie rather than copied at each start.
     private float Control(ControlTarget target)
     {
         float result = target == ControlTarget.Volume ? 1f : 0f;
-        foreach (ControlCurve control in _curves)
+        Apply(_projectCurves, target, ref result);
+        Apply(_sheet.Controls, target, ref result);
+        Apply(_cue.Controls, target, ref result);
+        return result;
+    }
+
+    private void Apply(List<ControlCurve> controls, ControlTarget target, ref float result)
+    {
+        foreach (ControlCurve control in controls)
         {
             if (control.Target != target) continue;
             float? input = Source.GetControl(control.Name) ?? SoundSystem.GetRackControl(_sheet.Rack, control.Name);
@@ -80,7 +89,5 @@ internal sealed class Playback
             float value = control.Curve.Evaluate(input.Value);
             result = target == ControlTarget.Volume ? result * value : result + value;
         }
-
-        return result;
     }
 }

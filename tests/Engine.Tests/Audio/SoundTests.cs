@@ -193,6 +193,22 @@ public sealed class SoundTests
         Assert.Equal(0, Garbage.Of(() => game.Run(seconds: 1)));
     }
 
+    [Fact]
+    public void A_start_makes_no_more_garbage_for_the_controls_that_its_project_sheet_and_cue_have()
+    {
+        using var game = new HeadlessHost();
+        SoundSource source = Start(game, null, Project.Replace("\"sheets\": {", """
+            "sheets": { "Bare": { "bus": "Effects", "cues": { "high": { "clips": ["high"] } } },
+            """));
+        source.Volume = 0f;
+
+        // Room for the starts below in the lists of playbacks and voices.
+        for (int i = 0; i < 20; i++) source.Play("S", "high");
+        long bare = Garbage.Of(() => source.Play("Bare", "high")), full = Garbage.Of(() => source.Play("S", "high"));
+        Assert.Equal(bare, full);
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Theory]
     [InlineData(1, 8, "40C0")]
     [InlineData(1, 24, "0000C0" + "000040")]

@@ -133,6 +133,41 @@ public class MagnifierTests
         Assert.Equal("A", Assert.Single(Cells()).Text);
     }
 
+    [Fact]
+    public void Words_given_room_for_an_area_while_asleep_show_it_the_first_time_without_copying_or_growing()
+    {
+        using var game = new HeadlessHost();
+        game.LoadScene(Survey.Replace("\"name\": \"Picture\",", "\"name\": \"Picture\", \"active\": false,"));
+        KanChaShowInfo info = Stage.FindComponents<KanChaShowInfo>(includeInactive: true)[0];
+        var area = new KanChaHotArea
+        {
+            DetailMessage = "Something fine and white\nlies on the beam, and more...",
+            ShiGeMessage = "A dusting of flour, fine and white, and then some.",
+        };
+        info.MakeRoomFor(area.DetailMessage, area.ShiGeMessage);
+        info.MakeRoomFor("short", "short");
+        info.Owner.SetActive(true);
+        Transform floating = info.Transform.Find("Floating")!;
+        floating.RequireComponent<WordEffect_FloatingText>().LerpValue = 1f;
+        int copies = floating.ChildCount;
+
+        // The glyphs are drawn into the atlas by another label, so that only the words' own room is left to be made.
+        Label other = game.Add<Label>(copy => copy.Text = area.DetailMessage + area.ShiGeMessage);
+        _ = other.Mesh;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        info.Show(area);
+        foreach (Transform cell in floating.Children) _ = cell.RequireComponent<Label>().Mesh;
+        info.Hide();
+        area.CurrentState = KanChaHotArea.EState.Focus;
+        info.Show(area);
+        _ = info.Transform.Find("Plain")!.RequireComponent<Label>().Mesh;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(copies, floating.ChildCount);
+        Assert.True(copies > 30);
+    }
+
     private static LittleGameKanCha Load(HeadlessHost game)
     {
         game.LoadScene(Survey);

@@ -115,6 +115,56 @@ public class SampleRoundTests
         Assert.All(digits, digit => Assert.Equal(1, digit.Mesh.QuadCount));
     }
 
+    [Fact]
+    public void The_magnifier_shows_each_finds_words_the_first_time_without_copying_or_building_anything()
+    {
+        using var game = new SampleGame("Engine") { FrameRate = 10 };
+        game.LoadScene("""{ "objects": [] }""");
+        var round = (MiNiGameBaseController)Call("OpenMiNiGame", "MiniGames/Magnifier")!;
+        round.OnGameBegin();
+        game.Step(2);
+        object script = round.viewModel!;
+        var describe = script.GetType().GetMethod("Describe", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .CreateDelegate<Action<KanChaHotArea?>>(script);
+        List<KanChaHotArea> finds = round.RequireComponent<LittleGameKanCha>().HotAreas;
+        Transform letters = round.Transform.Find("Things/Works/Guess/Letters")!;
+        Label answer = round.Transform.Find("Things/Works/Answer/Words")!.RequireComponent<Label>();
+
+        // The glyphs are drawn into the atlas by other labels, and what the engine keeps for any label's first
+        // showing is made by a short text, so that only the words' own room is left to be made.
+        var text = script.GetType().GetMethod("Text", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .CreateDelegate<Func<string, string>>(script);
+        foreach ((Label like, string shown) in (IEnumerable<(Label, string)>)[
+            (letters.Children[0].RequireComponent<Label>(), string.Concat(finds.Select(find => text(find.Mark + ".seen")))),
+            (answer, string.Concat(finds.Select(find => text(find.Mark))))])
+        {
+            Label other = game.Add<Label>(copy =>
+                (copy.Font, copy.FontSize, copy.Style, copy.Text) = (like.Font, like.FontSize, like.Style, shown));
+            _ = (other.Mesh, other.Measure(shown));
+        }
+
+        KanChaShowInfo words = round.Transform.Find("Things/Works")!.RequireComponent<KanChaShowInfo>();
+        words.Show(new KanChaHotArea { DetailMessage = "x" });
+        words.Show(new KanChaHotArea { ShiGeMessage = "x", CurrentState = KanChaHotArea.EState.Focus });
+        describe(null);
+
+        // The round was made with its content; each find's letters, and then its answer, show in later frames.
+        int copies = letters.ChildCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (KanChaHotArea find in finds)
+        {
+            describe(find);
+            foreach (Transform cell in letters.Children) _ = cell.RequireComponent<Label>().Mesh;
+            find.CurrentState = KanChaHotArea.EState.Focus;
+            describe(find);
+            _ = answer.Mesh;
+            describe(null);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(copies, letters.ChildCount);
+    }
+
     private static (int Textures, int Objects, int Tweens) Census() => (
         ((HeadlessGraphics)Graphics.Device).TextureCount,
         Stage.FindComponents<Transform>(includeInactive: true).Count,

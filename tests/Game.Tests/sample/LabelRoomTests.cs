@@ -35,4 +35,72 @@ public class LabelRoomTests
         // Longest last, so that a label without room grows at least once.
         Assert.Equal(0, texts.OrderBy(text => text.Length).Sum(Show));
     }
+
+    [Fact]
+    public void A_talk_button_made_as_its_scene_loads_shows_any_name_of_the_cast_without_growing()
+    {
+        using var game = new SampleGame("Talk");
+        Transform[] spares = [.. Stage.Find("TalkChoices")!.Transform.Children.ToArray()];
+        Assert.NotEmpty(spares);
+        Assert.All(spares, spare => Assert.Equal("Spare talk", spare.Name));
+        Assert.All(spares, spare => Assert.False(spare.Owner.IsActive));
+
+        LanguageList words = LoadManager.Instance.LoadAssetSync<LanguageList>("Words", out _)!;
+        string other = Stage.Find("LanguageButton/Text")!.RequireComponent<TextGraphic>().Text;
+        bool isEnglish = words.UIAboutDictionary.Values.Any(text => text.englishDetil == other);
+        string[] names = [.. new[] { "detective", "lamplighter", "baker", "apothecary", "keeper" }
+            .Select(tag => words.UIAboutDictionary[tag])
+            .Select(text => (isEnglish ? text.englishDetil : text.chineseDetil)!).OrderBy(name => name.Length)];
+        TextGraphic label = spares[0].Find("Name")!.RequireComponent<TextGraphic>();
+        Label warm = game.Add<Label>(copy => (copy.Font, copy.FontSize, copy.Style) = (label.Font, label.FontSize, label.Style));
+        foreach (string name in names)
+        {
+            warm.Text = name;
+            _ = warm.Mesh;
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string name in names)
+        {
+            label.Text = name;
+            _ = label.Mesh;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_proof_shows_in_the_list_the_first_time_without_waking_or_building_anything()
+    {
+        using var game = new SampleGame("Square");
+        Transform[] rows = [.. Stage.Find("ProofList")!.Transform.Children.ToArray()];
+        Assert.All(rows, row => Assert.False(row.Owner.IsActive));
+        Graphic[][] graphics = [.. rows.Select(row => row.Owner.GetComponentsInChildren<Graphic>(includeInactive: true).Where(graphic => graphic.Owner.IsActive).ToArray())];
+        LanguageList words = LoadManager.Instance.LoadAssetSync<LanguageList>("Words", out _)!;
+        string language = Stage.Find("LanguageButton/Text")!.RequireComponent<TextGraphic>().Text;
+        bool isEnglish = words.UIAboutDictionary.Values.Any(text => text.englishDetil == language);
+        string texts = string.Concat(rows.Select(row => words.UIAboutDictionary[row.Find("Text")!.RequireComponent<LanguageContent>().textTag!])
+            .Select(text => isEnglish ? text.englishDetil : text.chineseDetil));
+        TextGraphic like = rows[0].Find("Text")!.RequireComponent<TextGraphic>();
+        Label other = game.Add<Label>(copy =>
+            (copy.Font, copy.FontSize, copy.Style, copy.Text) = (like.Font, like.FontSize, like.Style, texts));
+        _ = other.Mesh;
+
+        // Shown one by one, as the proofs are found, each in a frame of its own.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i].Owner.SetActive(true);
+            foreach (Graphic graphic in graphics[i]) _ = graphic.Mesh;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(rows, row => Assert.NotEmpty(row.Find("Text")!.RequireComponent<TextGraphic>().Text));
+
+        // A proof announced again shows the same rows anew.
+        var found = new EventParam(GlobalEventName.RefreshCaseProof, (0, new BagCase_Proof { proofID = "Lock" }));
+        EventManager.Ins.Dispatch(found);
+        Assert.Equal(0, Headless.Garbage.Of(() => EventManager.Ins.Dispatch(found)));
+        Assert.Equal(["News", "Lock"], rows.Where(row => row.Owner.IsActive).Select(row => row.Name));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using LittleGame;
 using Quillmere.Pack;
 using Quillmere.Presentation;
@@ -177,6 +178,52 @@ public class SampleRunnerTests
 
         // The state is entered once a frame: a visit of its own, and rows that arm nothing of their own.
         Assert.InRange(Garbage.Of(() => game.Step(10)) / 10, 1, 160);
+    }
+
+    [Fact]
+    public void What_a_states_rows_read_of_their_nodes_is_read_once_however_long_it_is()
+    {
+        // Entered once a frame, with a list and a text that are short, and then long: the later visits cost the same.
+        long Visits(int marks, string name)
+        {
+            using HeadlessHost game = Launch();
+            string list = string.Join(", ", Enumerable.Repeat($"\"{name}\"", marks));
+            Run(game, $$"""
+                { "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty", "conditions": [
+                  { "kind": "VConds_CheckVStateMachineMarkBag", "data": { "Marks": [{{list}}], "ExistType": 0 } },
+                  { "kind": "VConds_ReceiveGlobalEvent", "data": { "GlobalEventName": "{{name}}" } },
+                  { "kind": "VConds_AtOnce", "target": "A" }] } } }
+                """);
+            game.Step(5);
+            return Garbage.Of(() => game.Step(10));
+        }
+
+        Assert.Equal(Visits(1, "bell"), Visits(12, "the bell in the clock tower, rung at the hour of each crime"));
+    }
+
+    [Fact]
+    public void A_node_made_with_its_machine_keeps_its_first_reads_without_growing()
+    {
+        using HeadlessHost game = Launch();
+        object script = Run(game, """{ "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty" } } }""")[0]
+            .viewModel!;
+        Type type = script.GetType().Assembly.GetType("HotFix_Project.VStateMachine.Node")!;
+        static JsonObject Data() =>
+            Json.ParseObject("""{ "GlobalEventName": "bell", "Marks": ["doubted"], "ExistType": 0 }"""u8, "node");
+        Func<string, string>[] texts = [.. Enumerable.Range(0, 2).Select(_ =>
+            type.GetMethod("Text")!.CreateDelegate<Func<string, string>>(Activator.CreateInstance(type, Data())))];
+        Func<string, string> text = texts[1];
+        _ = texts[0]("GlobalEventName");
+        JsonObject plain = Data();
+        _ = plain.Count;
+
+        // Only the text itself, as read straight from the file, once a first node has read one.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = plain["GlobalEventName"].AsText();
+        long read = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal("bell", text("GlobalEventName"));
+        Assert.Equal(read, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -57,4 +57,39 @@ public class TalkChoiceTests
 
         IEnumerable<string> Labels() => panel.Owner.GetComponentsInChildren<Label>().Select(label => label.Text);
     }
+
+    [Fact]
+    public void The_buttons_of_a_scenes_people_are_made_hidden_as_it_loads_and_one_coming_into_range_copies_nothing()
+    {
+        using var game = new HeadlessHost();
+        game.LoadScene("""
+            { "objects": [
+              { "name": "Choice", "components": [{ "$type": "Button" }],
+                "children": [{ "name": "Text", "components": [{ "$type": "Label" }] }] },
+              { "name": "Panel", "components": [
+                { "$type": "UIRect", "Size": [300, 100] },
+                { "$type": "DialogSelectPanel", "m_buttonPrefab": "#Choice" }] },
+              { "name": "Baker", "active": false, "components": [{ "$type": "NPCUnit", "m_npcID": 2 }] }] }
+            """);
+        Transform panel = Stage.FindComponent<DialogSelectPanel>()!.Transform;
+        panel.Owner.KeepAcrossScenes();
+        Stage.Find("Choice")!.KeepAcrossScenes();
+        game.LoadScene("""{ "objects": [{ "name": "Keeper", "active": false, "components": [{ "$type": "NPCUnit", "m_npcID": 4 }] }] }""");
+
+        // Hidden, and under a name that no replay waits for.
+        Assert.Equal(["Spare talk", "Spare talk"], panel.Children.ToArray().Select(button => button.Name));
+        Assert.Empty(Labels());
+
+        foreach (int id in (int[])[4, 2])
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            DialogSelectManager.Ins.AddNPC(id);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(["NPC : 4", "NPC : 2"], Labels());
+        Assert.All(panel.Children.ToArray(), button => Assert.Equal("Choice(Clone)", button.Name));
+
+        IEnumerable<string> Labels() => panel.Owner.GetComponentsInChildren<Label>().Select(label => label.Text);
+    }
 }

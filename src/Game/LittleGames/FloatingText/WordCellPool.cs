@@ -6,11 +6,19 @@ public sealed class WordCellPool
     private readonly Stack<WordCell> m_idle;
     private readonly UIRect m_parent;
     private readonly StageObject m_textTemplate;
+    private int m_made;
 
     public WordCellPool(UIRect parent, StageObject textTemplate, int cap)
     {
         (m_idle, m_parent, m_textTemplate) = (new Stack<WordCell>(cap), parent, textTemplate);
-        for (int i = 0; i < cap; i++) PutWordCell(CreateCell());
+        MakeRoomFor(cap);
+    }
+
+    /// <summary>Copies cells ahead until there are that many, so that taking that many at once copies none.</summary>
+    public void MakeRoomFor(int cells)
+    {
+        m_idle.EnsureCapacity(cells);
+        while (m_made < cells) PutWordCell(CreateCell());
     }
 
     public WordCell GetWordCell()
@@ -26,5 +34,12 @@ public sealed class WordCellPool
         m_idle.Push(cell);
     }
 
-    private WordCell CreateCell() => new(m_textTemplate.Instantiate(m_parent.Transform).RequireComponent<Label>());
+    // With room for its one character, so that its first showing builds its layout and mesh without growing them.
+    private WordCell CreateCell()
+    {
+        Label text = m_textTemplate.Instantiate(m_parent.Transform).RequireComponent<Label>();
+        text.MakeRoomFor(1);
+        m_made++;
+        return new WordCell(text);
+    }
 }

@@ -22,14 +22,22 @@ public class WordEffect_FloatingText : UIComponent
     private Words Block => m_words ??= new Words(Rect, m_textTemplate
         ?? throw new ContentException(Transform.Path, nameof(m_textTemplate), "a floating text needs one"));
 
+    /// <summary>
+    /// Makes room for showing a text on its own, so that showing it later copies and grows nothing: for an owner that
+    /// knows its texts as it is made, even while it is still hidden.
+    /// </summary>
+    public void MakeRoomFor(string content)
+    {
+        Block.MakeRoomFor(content);
+        MakeRoomInPlaces(content.Length - content.AsSpan().Count('\n'));
+    }
+
     /// <summary>Adds to what is shown; <see cref="RemoveContent"/> clears it.</summary>
     public void SetContent(string content)
     {
         Block.SetContent(content, hSpace: 2f, vSpace: 3f, Vector2.Zero);
         int count = Block.WordCells.Count;
-        Array.Resize(ref m_beginPos, count);
-        Array.Resize(ref m_endPos, count);
-        Array.Resize(ref m_driftDir, count);
+        MakeRoomInPlaces(count);
 
         var lift = new Vector2(0f, Block.TotalHeight / 2f);
         for (int i = 0; i < count; i++)
@@ -41,6 +49,15 @@ public class WordEffect_FloatingText : UIComponent
     }
 
     public void RemoveContent() => m_words?.RemoveContent();
+
+    // They only grow, since a text after a longer one would otherwise make them anew.
+    private void MakeRoomInPlaces(int count)
+    {
+        if (m_beginPos.Length >= count) return;
+        Array.Resize(ref m_beginPos, count);
+        Array.Resize(ref m_endPos, count);
+        Array.Resize(ref m_driftDir, count);
+    }
 
     protected override void Awake() => m_words = Block;
 

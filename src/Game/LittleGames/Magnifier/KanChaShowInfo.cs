@@ -8,6 +8,16 @@ public class KanChaShowInfo : Component
 
     private KanChaHotArea? m_hotArea;
 
+    /// <summary>
+    /// Makes room for an area's two texts, so that showing them later copies and grows nothing: call it for each area
+    /// as the words are made, even while they are still hidden.
+    /// </summary>
+    public void MakeRoomFor(string? detailMessage, string? shiGeMessage)
+    {
+        m_firstMessageBody.MakeRoomFor(detailMessage ?? "");
+        m_text.MakeRoomFor(shiGeMessage?.Length ?? 0);
+    }
+
     /// <summary>Call <see cref="Hide"/> between two areas, or their floating texts run together.</summary>
     public void Show(KanChaHotArea hotArea)
     {

@@ -9,7 +9,8 @@ public class DialogSelectManager
     private static DialogSelectManager? m_instance;
     private static object? m_lock;
 
-    private readonly List<int> m_npcIDs = [];
+    // Room for a crowd at once, so that the first to come within range grows nothing in play.
+    private readonly List<int> m_npcIDs = new(8);
 
     public event Action? EventDialogIsBegin;
 

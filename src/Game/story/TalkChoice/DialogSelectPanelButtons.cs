@@ -3,6 +3,7 @@ namespace Quillmere.Story;
 /// <summary>
 /// The talk-choice panel's buttons. Their template has a button, and a label on its child "Text". A button taken away
 /// is kept for its person's next turn, hidden under another name, since a replay waits for a button's name to exist.
+/// A scene's people can have theirs made, hidden, as the scene loads, so that none is copied in play.
 /// </summary>
 public class DialogSelectPanelButtons(StageObject m_buttonPrefab, Transform m_parent)
 {
@@ -24,6 +25,17 @@ public class DialogSelectPanelButtons(StageObject m_buttonPrefab, Transform m_pa
         }
 
         m_buttons[npcID] = Make(npcID);
+    }
+
+    /// <summary>Makes a person's button ahead, woken and hidden, unless there is one already.</summary>
+    public void MakeAhead(int npcID)
+    {
+        if (m_buttons.ContainsKey(npcID) || m_spares.TryGetValue(npcID, out var spare) && spare.Button.IsAlive()) return;
+        Button button = Make(npcID);
+        m_spares[npcID] = (button, button.Owner.Name);
+        m_buttons.EnsureCapacity(m_buttons.Count + m_spares.Count);
+        button.Owner.SetActive(false);
+        button.Owner.Name = c_spareName;
     }
 
     public void Remove(int npcID)
