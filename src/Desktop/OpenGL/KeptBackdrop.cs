@@ -23,6 +23,7 @@ internal sealed class KeptBackdrop(GlDevice device)
     private GlTexture? _picture;
     private int _keptCount;
     private int _planned;
+    private float _worth;
     private int _matched;
     private Mode _mode;
 
@@ -78,7 +79,7 @@ internal sealed class KeptBackdrop(GlDevice device)
         if (isKept && _repeated > _keptCount && beyondKept >= pixels * WorthGrowingScreens
             || !isKept && _repeated >= 2 && beyondKept >= pixels * WorthScreens)
         {
-            (_mode, _planned) = (Mode.Keeping, _repeated);
+            (_mode, _planned, _worth) = (Mode.Keeping, _repeated, pixels * WorthScreens);
         }
         else if (isKept)
         {
@@ -108,11 +109,16 @@ internal sealed class KeptBackdrop(GlDevice device)
         {
             device.ShowPicture(_picture!);
         }
-        else if (mode == Mode.Keeping && _matched > 0)
+        else if (mode == Mode.Keeping && PixelsUpTo(_matched) >= _worth)
         {
             // Copied from the screen, the picture is what the screen showed, to the last bit.
             _keptCount = _matched;
             device.TakePicture(_picture!);
+        }
+        else if (mode == Mode.Keeping)
+        {
+            // The frame repeated too little of the one before for a copy to pay.
+            _keptCount = 0;
         }
         else if (mode == Mode.Matching)
         {

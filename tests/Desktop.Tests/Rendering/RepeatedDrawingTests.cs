@@ -56,6 +56,22 @@ public sealed class RepeatedDrawingTests : IDisposable
         Assert.Equal([Color.Blue, Color.Green], Frame(out _, 8, 40));
     }
 
+    [Fact]
+    public void A_screen_that_changes_every_other_frame_keeps_nothing_since_a_copy_would_not_pay()
+    {
+        _game.AddCamera(Color.Blue);
+        SpriteRenderer film = _game.AddBlock(new Rect(0, 0, 64, 64), Color.Red);
+
+        long before = _game.Window.Graphics.SparedDraws;
+        for (int frame = 0; frame < 8; frame++)
+        {
+            film.Color = frame / 2 % 2 == 0 ? Color.Red : Color.Green;
+            Assert.Equal([film.Color, film.Color], Frame(out _, 8, 40));
+        }
+
+        Assert.Equal(before, _game.Window.Graphics.SparedDraws);
+    }
+
     /// <summary>
     /// Moves a block one step a frame along row 44, and checks that each frame shows it, and the background where it
     /// was the frame before. Gives how many draws were spared.
