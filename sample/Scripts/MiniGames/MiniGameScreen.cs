@@ -21,6 +21,11 @@ public sealed class MiniGameScreen
         _round.Name = original.Name;
         LockRound.MakeRoomForDigits(_round);
         MagnifierRound.MakeRoomForWords(_round);
+
+        // The round wakes in the frame that loads it, so that what it makes as it wakes is made with its content, and
+        // sleeps again until it begins, which is when it starts.
+        _round.Owner.SetActive(true);
+        _round.Owner.SetActive(false);
     }
 
     public MiNiGameBaseController Begin()
