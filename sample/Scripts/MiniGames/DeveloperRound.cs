@@ -29,18 +29,11 @@ public sealed class DeveloperRound : Round
 
     protected override IEnumerable<string> Hints => ["hint", "won", "full", "dry", "wrong"];
 
-    public override void OnDestroy()
-    {
-        base.OnDestroy();
-        VirtualControllerManager.Ins?.EventCommonOperateDown -= OnKey;
-    }
-
-    protected override void Begin()
+    protected override void Prepare()
     {
         _flask = Child<LittleGame_PeiYao_AnsBottleStyle>("Things/Flask");
         Child<Button>("Things/Undo").Clicked.AddListener(Undo);
         Child<Button>("Things/Undo").IsInteractable = false;
-        VirtualControllerManager.Ins!.EventCommonOperateDown += OnKey;
         foreach (Transform vessel in Child<Transform>("Things/Vessels").Children)
         {
             var contents = vessel.Find("Contents")!.RequireComponent<LittleGame_PeiYao_Color>();
@@ -52,7 +45,9 @@ public sealed class DeveloperRound : Round
         _buttons.Add(Child<Button>("Things/Undo"));
     }
 
-    private void OnKey(string operation)
+    protected override void Begin() { }
+
+    protected override void OnKey(string operation)
     {
         if (IsOver) return;
         if (operation is "向左" or "向右")

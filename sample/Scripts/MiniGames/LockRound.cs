@@ -31,13 +31,7 @@ public sealed class LockRound : Round
         }
     }
 
-    public override void OnDestroy()
-    {
-        base.OnDestroy();
-        VirtualControllerManager.Ins?.EventCommonOperateDown -= OnKey;
-    }
-
-    protected override void Begin()
+    protected override void Prepare()
     {
         PostLockSetting setting = Owner.RequireComponent<PostLockSetting>();
         _answer = setting.answer;
@@ -49,11 +43,11 @@ public sealed class LockRound : Round
             wheel.WhenDragEnd.AddListener(TryLid);
             _wheels.Add(wheel);
         }
-
-        VirtualControllerManager.Ins!.EventCommonOperateDown += OnKey;
     }
 
-    private void OnKey(string operation)
+    protected override void Begin() { }
+
+    protected override void OnKey(string operation)
     {
         if (IsOver || _wheels.Count == 0) return;
         switch (operation)

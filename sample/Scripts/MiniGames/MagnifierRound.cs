@@ -46,12 +46,6 @@ public sealed class MagnifierRound : Round
         }
     }
 
-    public override void OnDestroy()
-    {
-        base.OnDestroy();
-        VirtualControllerManager.Ins?.EventCommonOperateDown -= TakeByKey;
-    }
-
     protected override void Begin()
     {
         Image picture = Child<Image>("Things/Works");
@@ -72,13 +66,12 @@ public sealed class MagnifierRound : Round
         _areas.EventOnUp += Take;
         UIEventListener.Get(picture.Owner)!.onPointerUp = (_, _) => _areas.OnUp();
         _lensAt = Child<UIRect>("Things/Works/Lens").Transform.Position.XY;
-        VirtualControllerManager.Ins!.EventCommonOperateDown += TakeByKey;
     }
 
     // The name of what a find shows before it is taken.
     private static string SeenOf(string mark) => mark + ".seen";
 
-    private void TakeByKey(string operation)
+    protected override void OnKey(string operation)
     {
         if (operation == "Tap" && !IsOver) _areas.OnUp();
     }

@@ -21,6 +21,20 @@ public sealed class MiniGameScreen
         _round.Name = original.Name;
         LockRound.MakeRoomForDigits(_round);
         MagnifierRound.MakeRoomForWords(_round);
+
+        // The round wakes in the frame that loads it, so that what it makes as it wakes is made with its content, and
+        // sleeps again until it begins, which is when it starts.
+        _round.Owner.SetActive(true);
+
+        // Its pictures' meshes are built, and its texts get room, while it is awake. Their glyphs are drawn when they
+        // first show, as before, so that the atlas fills in the same order.
+        foreach (Graphic graphic in _round.Owner.GetComponentsInChildren<Graphic>())
+        {
+            if (graphic is TextGraphic text) text.MakeRoomFor(text.Text.Length);
+            else graphic.RebuildMesh();
+        }
+
+        _round.Owner.SetActive(false);
     }
 
     public MiNiGameBaseController Begin()

@@ -25,30 +25,31 @@ public sealed class NarratorRound : Round
 
     protected override IEnumerable<string> Hints => ["hint"];
 
-    public void Awake() => MakeRoomForWords();
-
     public override void OnDestroy()
     {
         base.OnDestroy();
         EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, ShowWords);
-        VirtualControllerManager.Ins?.EventCommonOperateDown -= OnOperationDown;
+    }
+
+    protected override void Prepare()
+    {
+        MakeRoomForWords();
+        EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, ShowWords);
+        UIEventListener pointer = UIEventListener.Get(Owner)!;
+        pointer.onPointerDown = (_, _) => _pointerPressedAt = Time.PreciseUnscaledNow;
+        pointer.onPointerClick = (_, _) => End(_pointerPressedAt);
     }
 
     protected override void Begin()
     {
-        EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, ShowWords);
         ShowWords(null);
         Label words = Child<Label>("Things/Words");
         words.Color = words.Color with { A = 0f };
         words.TweenAlpha(1f, 1.2f);
         _guard = PressGuard.FromNow();
-        UIEventListener pointer = UIEventListener.Get(Owner)!;
-        pointer.onPointerDown = (_, _) => _pointerPressedAt = Time.PreciseUnscaledNow;
-        pointer.onPointerClick = (_, _) => End(_pointerPressedAt);
-        VirtualControllerManager.Ins!.EventCommonOperateDown += OnOperationDown;
     }
 
-    private void OnOperationDown(string operation)
+    protected override void OnKey(string operation)
     {
         if (operation == "Tap") End(Time.PreciseUnscaledNow);
     }
@@ -60,7 +61,11 @@ public sealed class NarratorRound : Round
         Controller.MiNiGameSuccess();
     }
 
-    private void ShowWords(EventParam? e) => Owner.RequireComponent<LittleGameHeiPingChuZi>().Show(Words);
+    // Showing them shows the round, which waits for its beginning.
+    private void ShowWords(EventParam? e)
+    {
+        if (HasBegun) Owner.RequireComponent<LittleGameHeiPingChuZi>().Show(Words);
+    }
 
     private string Words => WordsTag is { } tag ? Language.Text(tag) : Text("words");
 

@@ -15,6 +15,9 @@ public abstract class Round : BaseViewModel
 
     protected bool IsOver { get; private set; }
 
+    /// <summary>The round's title card, if it has one, has ended, and the round has begun.</summary>
+    protected bool HasBegun { get; private set; }
+
     protected MiNiGameBaseController Controller => (MiNiGameBaseController)View;
 
     /// <summary>The names of every hint that the round shows.</summary>
@@ -24,12 +27,22 @@ public abstract class Round : BaseViewModel
     public static string TagOf(BaseView round, string name) =>
         $"{round.customVariables.Find(variable => variable.name == "text")?.stringValue}.{name}";
 
-    public void Start()
+    /// <summary>
+    /// A round wakes as its screen is made with its content, and sleeps until it begins: what it needs is made then,
+    /// so that its start makes nothing.
+    /// </summary>
+    public virtual void Awake()
     {
         Child<Button>("Leave").Clicked.AddListener(Controller.MiNiGameCancel);
         VirtualControllerManager.Ins!.EventCommonOperateDown += OnOperation;
         EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, ShowHint);
         LanguageContent.MakeRoomFor(Child<Transform>("Slip/Hint"), Hints.Select(TagOf));
+        Prepare();
+    }
+
+    public void Start()
+    {
+        HasBegun = true;
         ShowHint(null);
         Begin();
     }
@@ -52,7 +65,14 @@ public abstract class Round : BaseViewModel
 
     protected static void Play(string sheet, string cue) => APPAudioPlayer.Instance?.PlayCueUIAudioEffect(cue, sheet);
 
+    /// <summary>What the round can make before it begins, while it sleeps.</summary>
+    protected virtual void Prepare() { }
+
+    /// <summary>What the round does as it begins, once its title card has ended.</summary>
     protected abstract void Begin();
+
+    /// <summary>An operation of the controls, heard once the round has begun and after its own "Back".</summary>
+    protected virtual void OnKey(string operation) { }
 
     protected string Text(string name) => Language.Text(TagOf(name));
 
@@ -77,8 +97,11 @@ public abstract class Round : BaseViewModel
     private string TagOf(string name) =>
         _tags.TryGetValue(name, out string? tag) ? tag : _tags[name] = TagOf(View, name);
 
+    // It listens from the round's wake, and hears nothing until the round begins.
     private void OnOperation(string operation)
     {
+        if (!HasBegun) return;
         if (operation == "Back" && !IsOver) Controller.MiNiGameCancel();
+        OnKey(operation);
     }
 }

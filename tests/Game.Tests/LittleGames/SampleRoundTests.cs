@@ -33,6 +33,46 @@ public class SampleRoundTests
         Assert.DoesNotContain(scripts[..^1], script => script.IsAlive);
     }
 
+    // The rounds whose beginning loads nothing: the magnifier loads its finds' pictures, and the dusting its shaders.
+    // The narrator fades its words in as it begins, and a tween is made anew.
+    [Theory]
+    [InlineData("Lock", 0)]
+    [InlineData("Developer", 0)]
+    [InlineData("Narrator", 1)]
+    public void A_round_made_with_its_content_begins_and_shows_itself_without_garbage(string name, int fades)
+    {
+        using var game = new SampleGame("Engine") { FrameRate = 10 };
+        game.LoadScene("""{ "objects": [] }""");
+        Label faded = game.Add<Label>();
+        faded.TweenAlpha(0f, 1f);
+        long fade = GC.GetAllocatedBytesForCurrentThread();
+        faded.TweenAlpha(1f, 1f);
+        fade = GC.GetAllocatedBytesForCurrentThread() - fade;
+        faded.Owner.DestroyNow();
+
+        // The first opening draws the round's glyphs into the atlas, which any round's first showing pays for.
+        foreach (bool isMeasured in (bool[])[false, true])
+        {
+            var round = (MiNiGameBaseController)(name == "Narrator"
+                ? Call("Narrate", "narrator.words")!
+                : Call("OpenMiNiGame", "MiniGames/" + name)!);
+            game.RunUntil(() => round.Owner.IsActive);
+
+            // The next frame starts the round and draws it for the first time.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step(2);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (isMeasured) Assert.Equal(fades * fade, bytes);
+            Assert.NotEqual("", round.Transform.Find("Slip/Hint")!.RequireComponent<Label>().Text);
+
+            Call("CloseMiNiGame");
+            game.RunUntil(() => round.IsDestroyed);
+            game.Step();
+        }
+
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void A_round_shows_each_of_its_hints_without_garbage()
     {
