@@ -42,7 +42,7 @@ public static class Fingers
     {
         if (Find(id) is not null) return;
         int index = id == Finger.MouseId ? Finger.MouseIndex : 0;
-        while (index >= 0 && s_fingers.Exists(finger => finger.Index == index)) index++;
+        while (index >= 0 && IsTaken(index)) index++;
         s_fingers.Add(new Finger(id, index, position));
     }
 
@@ -76,6 +76,17 @@ public static class Fingers
             if (finger.WasReleased && finger.IsTap) EngineLog.Guard(Tap, finger);
             EngineLog.Guard(finger.WasReleased ? Up : Update, finger);
         }
+    }
+
+    // A loop rather than a predicate, which would be a new closure at every press.
+    private static bool IsTaken(int index)
+    {
+        foreach (Finger finger in s_fingers)
+        {
+            if (finger.Index == index) return true;
+        }
+
+        return false;
     }
 
     private static Finger? Find(long id)

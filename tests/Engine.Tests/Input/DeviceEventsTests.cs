@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmere.Tests.Input;
 
 public class DeviceEventsTests
@@ -65,5 +67,33 @@ public class DeviceEventsTests
         Assert.True(Mouse.WasReleased());
         Assert.Equal(0f, Axes.Horizontal);
         Assert.Equal(["down -1 at 0", "up -1 at 0"], events);
+    }
+
+    [Fact]
+    public void A_touch_leaves_nothing_behind_but_its_finger()
+    {
+        using var game = new HeadlessHost();
+        game.Add<FingerDriver>();
+        ScriptedTouch touch = game.Touch;
+        touch.Down(new(1, 0), finger: 5);
+        game.Step();
+
+        // With another finger down, the new one looks past the index that is taken.
+        void Tap() => touch.Tap(new(3, 0), finger: 6);
+        Tap();
+        Assert.Equal(SizeOfAFinger(), Garbage.Of(Tap));
+    }
+
+    private static long SizeOfAFinger()
+    {
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            RuntimeHelpers.GetUninitializedObject(typeof(Finger));
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return least;
     }
 }

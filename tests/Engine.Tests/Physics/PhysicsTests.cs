@@ -195,6 +195,23 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(0, Garbage.Of(() => _game.Run(seconds: 1)));
     }
 
+    [Fact]
+    public void Colliders_are_measured_as_they_come_so_that_the_first_step_builds_no_shapes()
+    {
+        Zone(0f, 0f);
+        _game.Run(seconds: 0.1);
+
+        foreach (float x in (float[])[2f, 4f, 6f])
+        {
+            new StageObject("Zone").AddComponent<BoxCollider>(zone => (zone.IsTrigger, zone.Offset) = (true, new(x, 0f)));
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Run(seconds: 0.1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Rect(5.5f, -0.5f, 1f, 1f), Stage.FindComponents<BoxCollider>()[^1].Bounds);
+    }
+
     private static Collider Place(Type type, float x, float y) =>
         (Collider)new StageObject(type.Name) { Transform = { Position = new(x, y, 0f) } }.AddComponent(type);
 

@@ -110,4 +110,28 @@ public class TouchTests
         game.Step();
         Assert.Equal("down", game.Raised);
     }
+
+    [Fact]
+    public void A_stick_that_comes_back_and_a_tap_cost_the_device_nothing()
+    {
+        using var game = new ControlsGame();
+        ScriptedTouch touch = game.Touch;
+        void Play()
+        {
+            game.Events.Clear();
+            touch.Slide(s_start, s_start + new Vector2(40, 0), frames: 5);
+            touch.Up();
+            game.Run(seconds: 0.5);
+            touch.Tap(s_start);
+            game.Run(seconds: 0.5);
+        }
+
+        // The device's share is what the same touches cost beyond those that no device hears.
+        Play();
+        Assert.Equal(("down up down tap up", Vector2.Zero), (game.Raised, game.Manager.Axis));
+        long heard = Garbage.Of(Play);
+        game.Manager.SetDeviceType(VCTool.EDeviceType.KeyMouse);
+        Play();
+        Assert.Equal(Garbage.Of(Play), heard);
+    }
 }

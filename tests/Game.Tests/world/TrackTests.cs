@@ -70,6 +70,42 @@ public class TrackTests
     }
 
     [Fact]
+    public void A_walk_on_a_track_costs_nothing_but_the_clips_it_plays()
+    {
+        using var game = new HeadlessHost();
+        NPCUnit npc = game.AddNpc(0f);
+        MoveTrack track = game.AddLine<MoveTrack>("[-9, 0], [0, 1], [9, 0]");
+        List<bool> reports = [];
+        npc.MoveToTarget.EventMoveOver += reports.Add;
+        float x = -3f;
+        void Walks()
+        {
+            x = -x;
+            npc.MoveToTarget.StartMove(track, new(x, 0f), EMoveModel.Walk, 1f, Nearest, pathConstraint: true);
+            game.Run(seconds: 4);
+            npc.MoveToTarget.StartMove(track, Vector2.Zero, EMoveModel.Walk, 1f, Nearest, pathConstraint: true);
+            game.Step(3);
+            npc.MoveToTarget.StopMove();
+            game.Step();
+        }
+
+        void Clips()
+        {
+            npc.SpinePlayable.PlayLoop(npc.WalkSP);
+            npc.SpinePlayable.PlayLoop(npc.IdleSP);
+            npc.SpinePlayable.PlayLoop(npc.WalkSP);
+        }
+
+        Walks();
+        Assert.Equal([true, false], reports);
+        Assert.Equal(3f, npc.Place().X, tolerance: 0.2f);
+        reports.Capacity = 16;
+        Clips();
+        Assert.Equal(Garbage.Of(Clips), Garbage.Of(Walks));
+        Assert.Equal([true, false], reports[^2..]);
+    }
+
+    [Fact]
     public void A_custom_gait_is_empty_until_it_is_set_and_an_unknown_one_is_a_walk()
     {
         using var game = new HeadlessHost();

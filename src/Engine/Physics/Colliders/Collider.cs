@@ -93,7 +93,13 @@ public abstract class Collider : Component
         return nearest.Best;
     }
 
-    protected override void OnEnable() => PhysicsWorld.Colliders.Add(this);
+    // Measured now, as its scene loads, so that the first step after it builds no shapes. The step measures again
+    // only what has moved or changed since.
+    protected override void OnEnable()
+    {
+        PhysicsWorld.Colliders.Add(this);
+        Measure();
+    }
 
     protected override void OnDisable()
     {
