@@ -16,6 +16,7 @@ public sealed class Node(JsonObject data)
     // Read once, at the first visit: the data never changes, and a state is entered again and again in play. There is
     // room for every key from the start, as a node is made with its machine, so that a first visit grows nothing.
     private readonly Dictionary<string, object> _read = new(data.Count);
+    private object? _record, _row;
 
     public Node this[string key] => Kept(key, static (_, json, key) => new Node(json[key].AsRecord()));
 
@@ -30,7 +31,11 @@ public sealed class Node(JsonObject data)
 
     public float Number(string key) => data[key].AsFloat();
 
-    public T Choice<T>(string key) where T : struct, Enum => (T)Enum.ToObject(typeof(T), Int(key));
+    // The parsed number is made into its choice once, since making it boxes it.
+    public T Choice<T>(string key) where T : struct, Enum =>
+        _read.TryGetValue(key, out object? kept) && kept is T same
+            ? same
+            : (T)Keep(key, Enum.ToObject(typeof(T), Int(key)));
 
     /// <summary>The items under a key, the same list at every visit: read it, but do not change it.</summary>
     public List<T> List<T>(string key, Func<JsonNode?, T> read) =>
@@ -64,6 +69,17 @@ public sealed class Node(JsonObject data)
 
         return record;
     }
+
+    /// <summary>
+    /// The host's record of this node, read at the first call and the same one after: hand it on, but do not change
+    /// it.
+    /// </summary>
+    public T Record<T>() where T : class, new() => _record as T ?? (T)(_record = As<T>());
+
+    /// <summary>
+    /// What the node's row keeps from visit to visit, made with its machine so that a visit makes none of its own.
+    /// </summary>
+    public T Keeps<T>(Func<T> make) where T : class => _row as T ?? (T)(_row = make());
 
     /// <summary>
     /// The host's records under a key, the same ones at every visit, as a host state hands out its own. A visit may
