@@ -57,6 +57,7 @@ public static class Actions
         // The case file keeps the proof that it is given, and nothing changes a filed proof, so each grant hands on
         // the one read here.
         [nameof(VAction_RefreshCaseProof)] = n => n["case_Proof"].Record<BagCase_Proof>(),
+        [nameof(VAction_RecordVStateMachineMarkBag)] = n => HostMachine.Mark.MakeRoomFor(n.Text("Mark")),
     };
 
     private static APPAudioPlayer Sound => APPAudioPlayer.Instance!;

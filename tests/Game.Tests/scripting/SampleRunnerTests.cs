@@ -304,6 +304,24 @@ public class SampleRunnerTests
     }
 
     [Fact]
+    public void A_machine_made_with_marks_to_record_leaves_room_for_them_all()
+    {
+        using HeadlessHost game = Launch();
+        string[] marks = [.. Enumerable.Range(0, 12).Select(i => $"mark {i}")];
+        string records = string.Join(", ", marks.Select(mark =>
+            $$"""{ "kind": "VAction_RecordVStateMachineMarkBag", "data": { "Mark": "{{mark}}" } }"""));
+        Run(game, $$"""
+            { "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty" },
+              "B": { "kind": "VState_Empty", "actions": [{{records}}] } } }
+            """);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string mark in marks) VStateMachine.Mark.Record(mark);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(marks, mark => Assert.True(VStateMachine.Mark.Has(mark)));
+    }
+
+    [Fact]
     public void What_an_ended_visit_is_told_to_do_on_leaving_is_never_done_by_the_next()
     {
         using HeadlessHost game = Launch();
