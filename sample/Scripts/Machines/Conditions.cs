@@ -56,7 +56,7 @@ public static class Conditions
 
     private static Func<bool> Arm<T>(Node n, Visit visit) where T : Armed, new() => n.Keeps(Make<T>).Arm(n, visit);
 
-    private static void Keep<T>(Node n) where T : Armed, new() => n.Keeps(Make<T>);
+    private static void Keep<T>(Node n) where T : Armed, new() => n.Keeps(Make<T>).ReadAhead(n);
 
     private static T Make<T>() where T : Armed, new() => new();
 
@@ -85,6 +85,14 @@ public static class Conditions
             Visit = visit;
             Begin(n);
             return Holds;
+        }
+
+        /// <summary>
+        /// Reads, as the machine is made, what a visit will read of the node and the node keeps, so that a first visit
+        /// reads nothing. What is missing is left for the visit to find.
+        /// </summary>
+        public virtual void ReadAhead(Node n)
+        {
         }
 
         /// <summary>Works out, once on entry, what the question needs, rather than in every frame.</summary>
@@ -123,6 +131,11 @@ public static class Conditions
         private List<string> _marks = [];
         private EExistType _how;
 
+        public override void ReadAhead(Node n)
+        {
+            if (n.Has("Marks") && n.Has("ExistType")) Begin(n);
+        }
+
         protected override void Begin(Node n) =>
             (_marks, _how) = (n.List("Marks", Json.AsText), n.Choice<EExistType>("ExistType"));
 
@@ -140,6 +153,11 @@ public static class Conditions
     {
         private List<int> _proofs = [];
         private VConds_CheckCaseProof.EExistType _how;
+
+        public override void ReadAhead(Node n)
+        {
+            if (n.Has("proofIds") && n.Has("ExistType")) Begin(n);
+        }
 
         protected override void Begin(Node n) =>
             (_proofs, _how) = (n.List("proofIds", Json.AsInt), n.Choice<VConds_CheckCaseProof.EExistType>("ExistType"));
@@ -236,6 +254,13 @@ public static class Conditions
             _leave = Leave;
             _detach = Detach;
             _feedbacks[EFeedbackType.ShowBody] = _bubble;
+        }
+
+        public override void ReadAhead(Node n)
+        {
+            if (n.Has("Pattern")) _ = n.Choice<EPattern>("Pattern");
+            if (n.Has("Phase")) _ = n.Choice<EPhase>("Phase");
+            if (n.Has("feedbackType")) _ = n.Choice<EFeedbackType>("feedbackType");
         }
 
         protected override void Begin(Node n)

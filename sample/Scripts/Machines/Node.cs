@@ -13,9 +13,10 @@ public delegate Func<bool> Test(Node node, Visit visit);
 /// <summary>The data of one node, by the keys that its kind exports.</summary>
 public sealed class Node(JsonObject data)
 {
-    // Read once, at the first visit: the data never changes, and a state is entered again and again in play. There is
-    // room for every key from the start, as a node is made with its machine, so that a first visit grows nothing.
-    private readonly Dictionary<string, object> _read = new(data.Count);
+    // Read once: the data never changes, and a state is entered again and again in play. There is room for every key
+    // from the start, as a node is made with its machine, so that a first visit grows nothing; its texts and the nodes
+    // below it are read then too, and what needs a type is read at the first visit.
+    private readonly Dictionary<string, object> _read = Ahead(data);
     private object? _record, _row;
 
     public Node this[string key] => Kept(key, static (_, json, key) => new Node(json[key].AsRecord()));
@@ -87,6 +88,18 @@ public sealed class Node(JsonObject data)
     /// </summary>
     public List<T> Records<T>(string key) where T : new() =>
         Kept(key, static (node, _, key) => node.List(key, item => new Node(item.AsRecord()).As<T>()));
+
+    private static Dictionary<string, object> Ahead(JsonObject data)
+    {
+        Dictionary<string, object> read = new(data.Count);
+        foreach ((string key, JsonNode? value) in data)
+        {
+            if (value is JsonObject below) read[key] = new Node(below);
+            else if (value?.GetValueKind() == JsonValueKind.String) read[key] = value.AsText();
+        }
+
+        return read;
+    }
 
     private T Kept<T>(string key, Func<Node, JsonObject, string, T> read) where T : class =>
         _read.TryGetValue(key, out object? kept) && kept is T same ? same : Keep(key, read(this, data, key));

@@ -384,13 +384,13 @@ public class SampleRunnerTests
         JsonObject plain = Data();
         _ = plain.Count;
 
-        // Only the text itself, as read straight from the file, once a first node has read one.
+        // A text read straight from the file is made at each read; a node has read its texts as it was made.
         long before = GC.GetAllocatedBytesForCurrentThread();
         _ = plain["GlobalEventName"].AsText();
-        long read = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, long.MaxValue);
         before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Equal("bell", text("GlobalEventName"));
-        Assert.Equal(read, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
