@@ -17,7 +17,7 @@ public static class Actions
         [nameof(VAction_RemoveVStateMachineMarkBag)] = (n, _) => HostMachine.Mark.Remove(n.Text("Mark")),
         [nameof(VAction_DispatchGlobalEvent)] = (n, _) => EventManager.Ins.Dispatch(n.Text("GlobalEventName")),
         [nameof(VAction_RefreshCaseProof)] = (n, _) =>
-            CaseFile.Grant(n.Int("case_index"), n["case_Proof"].As<BagCase_Proof>()),
+            CaseFile.Grant(n.Int("case_index"), n["case_Proof"].Record<BagCase_Proof>()),
         [nameof(VAction_DropBlood)] = (n, _) => UIController.ReduceHeal(n.Int("blood")),
         [nameof(VAction_DialogShowImage)] = (n, _) => UIController.ShowImage(new ContentReference(n.Text("assetGUID"))),
         [nameof(VAction_DialogCloseImage)] = (_, _) => UIController.CloseImage(),
@@ -46,6 +46,18 @@ public static class Actions
         [nameof(VAction_StopBGM)] = (n, _) => Sound.StopGameBGM(!n.Flag("WithOutFade")),
         [nameof(VAction_PlayAudioEffect)] = (n, _) =>
             Sound.PlayAudioEffectWithCue(n.Text("SheetName"), n.Text("CueName")),
+    };
+
+    /// <summary>
+    /// What a kind reads of its node when the machine is made, with the scene, so that entering it in play decodes
+    /// nothing.
+    /// </summary>
+    public static Dictionary<string, Action<Node>> ReadAhead { get; } = new()
+    {
+        // The case file keeps the proof that it is given, and nothing changes a filed proof, so each grant hands on
+        // the one read here.
+        [nameof(VAction_RefreshCaseProof)] = n => n["case_Proof"].Record<BagCase_Proof>(),
+        [nameof(VAction_RecordVStateMachineMarkBag)] = n => HostMachine.Mark.MakeRoomFor(n.Text("Mark")),
     };
 
     private static APPAudioPlayer Sound => APPAudioPlayer.Instance!;

@@ -13,9 +13,11 @@ public delegate Func<bool> Test(Node node, Visit visit);
 /// <summary>The data of one node, by the keys that its kind exports.</summary>
 public sealed class Node(JsonObject data)
 {
-    // Read once, at the first visit: the data never changes, and a state is entered again and again in play. There is
-    // room for every key from the start, as a node is made with its machine, so that a first visit grows nothing.
-    private readonly Dictionary<string, object> _read = new(data.Count);
+    // Read once: the data never changes, and a state is entered again and again in play. There is room for every key
+    // from the start, as a node is made with its machine, so that a first visit grows nothing; its texts and the nodes
+    // below it are read then too, and what needs a type is read at the first visit.
+    private readonly Dictionary<string, object> _read = Ahead(data);
+    private object? _record, _row;
 
     public Node this[string key] => Kept(key, static (_, json, key) => new Node(json[key].AsRecord()));
 
@@ -30,7 +32,11 @@ public sealed class Node(JsonObject data)
 
     public float Number(string key) => data[key].AsFloat();
 
-    public T Choice<T>(string key) where T : struct, Enum => (T)Enum.ToObject(typeof(T), Int(key));
+    // The parsed number is made into its choice once, since making it boxes it.
+    public T Choice<T>(string key) where T : struct, Enum =>
+        _read.TryGetValue(key, out object? kept) && kept is T same
+            ? same
+            : (T)Keep(key, Enum.ToObject(typeof(T), Int(key)));
 
     /// <summary>The items under a key, the same list at every visit: read it, but do not change it.</summary>
     public List<T> List<T>(string key, Func<JsonNode?, T> read) =>
@@ -66,11 +72,34 @@ public sealed class Node(JsonObject data)
     }
 
     /// <summary>
+    /// The host's record of this node, read at the first call and the same one after: hand it on, but do not change
+    /// it.
+    /// </summary>
+    public T Record<T>() where T : class, new() => _record as T ?? (T)(_record = As<T>());
+
+    /// <summary>
+    /// What the node's row keeps from visit to visit, made with its machine so that a visit makes none of its own.
+    /// </summary>
+    public T Keeps<T>(Func<T> make) where T : class => _row as T ?? (T)(_row = make());
+
+    /// <summary>
     /// The host's records under a key, the same ones at every visit, as a host state hands out its own. A visit may
     /// set what is not stored in them, such as an option's action, but nothing else.
     /// </summary>
     public List<T> Records<T>(string key) where T : new() =>
         Kept(key, static (node, _, key) => node.List(key, item => new Node(item.AsRecord()).As<T>()));
+
+    private static Dictionary<string, object> Ahead(JsonObject data)
+    {
+        Dictionary<string, object> read = new(data.Count);
+        foreach ((string key, JsonNode? value) in data)
+        {
+            if (value is JsonObject below) read[key] = new Node(below);
+            else if (value?.GetValueKind() == JsonValueKind.String) read[key] = value.AsText();
+        }
+
+        return read;
+    }
 
     private T Kept<T>(string key, Func<Node, JsonObject, string, T> read) where T : class =>
         _read.TryGetValue(key, out object? kept) && kept is T same ? same : Keep(key, read(this, data, key));

@@ -47,6 +47,8 @@ public static class States
         },
     };
 
+    private static readonly Action FinishDialog = () => DialogSelectManager.Ins.DialogIsFinish();
+
     private static PlayerMain Player => PlayerMain.Required;
 
     private static Deed AtOnce(Action<Node> work) => (n, visit) =>
@@ -83,7 +85,7 @@ public static class States
     {
         TakeScreen(n, visit);
         DialogSelectManager.Ins.DialogIsBegin();
-        visit.Leaving += DialogSelectManager.Ins.DialogIsFinish;
+        visit.Leaving += FinishDialog;
         visit.MiniGame = UIController.OpenMiNiGame(n.Text("GameABGUID"));
     }
 

@@ -15,6 +15,10 @@ public sealed class VStateMachine
     private readonly string? _start;
     private readonly Dictionary<string, Step> _steps = [];
     private readonly List<(Func<bool> Holds, string? Target)> _exits = [];
+
+    // Lent to each visit in turn for its work of leaving, and kept until the machine stops for what its rows keep
+    // from visit to visit, so that entering a state makes no list of either.
+    private readonly List<Action> _leaving = new(4), _stopping = new(4);
     private Visit? _visit;
 
     public VStateMachine(TextAsset export, StageObject owner)
@@ -27,20 +31,26 @@ public sealed class VStateMachine
 
         Step Read(JsonObject state)
         {
-            Bound<Deed> body = Bind(state, States.Kinds);
-            if (States.ReadAhead.TryGetValue(state["kind"].AsText(), out Action<Node>? ahead))
+            Bound<Deed> body = Ahead(Bind(state, States.Kinds), States.ReadAhead);
+            return new(
+                body,
+                [.. Items(state, "actions").Select(action => Ahead(Bind(action, Actions.Kinds), Actions.ReadAhead))],
+                [.. Items(state, "conditions").Select(exit =>
+                    (Ahead(Bind(exit, Conditions.Kinds), Conditions.ReadAhead), Target(exit, "target")))]);
+        }
+
+        Bound<T> Ahead<T>(Bound<T> row, Dictionary<string, Action<Node>> reads)
+        {
+            if (reads.TryGetValue(row.Json["kind"].AsText(), out Action<Node>? ahead))
             {
-                At(state, null, () =>
+                At(row.Json, null, () =>
                 {
-                    ahead(body.Node);
+                    ahead(row.Node);
                     return true;
                 });
             }
 
-            return new(
-                body,
-                [.. Items(state, "actions").Select(action => Bind(action, Actions.Kinds))],
-                [.. Items(state, "conditions").Select(exit => (Bind(exit, Conditions.Kinds), Target(exit, "target")))]);
+            return row;
         }
 
         string? Target(JsonObject node, string key) => At(node, key, () => node[key]?.AsText() switch
@@ -57,7 +67,25 @@ public sealed class VStateMachine
 
     public void Start() => Enter(_start);
 
-    public void Stop() => Enter(null);
+    /// <summary>Leaves the state, and takes away what the rows kept listening from visit to visit, whatever fails.</summary>
+    public void Stop()
+    {
+        try
+        {
+            Enter(null);
+        }
+        finally
+        {
+            try
+            {
+                foreach (Action detach in _stopping) detach();
+            }
+            finally
+            {
+                _stopping.Clear();
+            }
+        }
+    }
 
     public void Update()
     {
@@ -81,7 +109,7 @@ public sealed class VStateMachine
 
         // A state is entered again and again in play, so this calls its rows without a closure for each.
         Step step = _steps[state];
-        Visit visit = _visit = new Visit(_owner);
+        Visit visit = _visit = new Visit(_owner, _leaving, _stopping);
         foreach (Bound<Deed> action in step.Actions) Do(action, visit);
         foreach ((Bound<Test> test, string? target) in step.Exits)
         {

@@ -6,14 +6,41 @@ namespace HotFix_Project.VStateMachine;
 /// One stay in a state: what the state tells its conditions, and what must be undone on leaving. Each entry has a new
 /// one, so an answer that comes too late reaches nobody.
 /// </summary>
-public sealed class Visit(StageObject owner)
+public sealed class Visit
 {
-    private Func<bool>? _isDone;
+    private static readonly Func<bool> Done = () => true;
 
-    public event Action? Leaving;
+    private readonly List<Action> _leaving, _stopping;
+    private Func<bool>? _isDone;
+    private bool _isOver;
+
+    /// <param name="owner">The scene object whose machine this is.</param>
+    /// <param name="leaving">
+    /// Where the work of leaving is kept, which the machine lends to one visit after another: empty, and the visit's
+    /// own until it ends.
+    /// </param>
+    /// <param name="stopping">The machine's work for when it stops for good.</param>
+    public Visit(StageObject owner, List<Action> leaving, List<Action> stopping) =>
+        (Owner, _leaving, _stopping) = (owner, leaving, stopping);
+
+    /// <summary>
+    /// Runs once, as the visit ends, in the order it was added. What is added after the end is never run, as before.
+    /// </summary>
+    public event Action? Leaving
+    {
+        add
+        {
+            if (!_isOver && value is not null) _leaving.Add(value);
+        }
+        remove
+        {
+            int last = _isOver || value is null ? -1 : _leaving.LastIndexOf(value);
+            if (last >= 0) _leaving.RemoveAt(last);
+        }
+    }
 
     /// <summary>The scene object whose machine this is.</summary>
-    public StageObject Owner => owner;
+    public StageObject Owner { get; }
 
     /// <summary>The state has finished its own work.</summary>
     public bool IsComplete => _isDone?.Invoke() == true;
@@ -23,22 +50,30 @@ public sealed class Visit(StageObject owner)
 
     public MiNiGameBaseController? MiniGame { get; set; }
 
-    public void Complete() => CompleteWhen(() => true);
+    public void Complete() => CompleteWhen(Done);
 
     public void CompleteWhen(Func<bool> isDone) => _isDone = isDone;
 
     /// <summary>
-    /// Tells, from now on, whether a global event has been raised, with the given data if there is any.
+    /// Work for when the machine stops for good, such as taking away a listener that a row keeps from visit to visit.
+    /// Only a visit under way can add it.
     /// </summary>
-    public Func<bool> Hear(string eventName, object? data = null)
+    public void UntilStopped(Action detach)
     {
-        bool wasRaised = false;
-        EventManager.Ins.AddListener(eventName, Listen);
-        Leaving += () => EventManager.Ins.RemoveListener(eventName, Listen);
-        return () => wasRaised;
-
-        void Listen(EventParam? e) => wasRaised |= data is null || data.Equals(e?.Data);
+        if (!_isOver) _stopping.Add(detach);
     }
 
-    public void End() => Leaving?.Invoke();
+    public void End()
+    {
+        if (_isOver) return;
+        _isOver = true;
+        try
+        {
+            foreach (Action work in _leaving) work();
+        }
+        finally
+        {
+            _leaving.Clear();
+        }
+    }
 }

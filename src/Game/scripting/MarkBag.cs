@@ -4,6 +4,7 @@ namespace VisualStateMachine;
 public class MarkBag
 {
     private readonly HashSet<string?> m_set = [];
+    private readonly HashSet<string?> m_promised = [];
 
     /// <summary>Goes up whenever a mark comes or goes, so that an answer drawn from the marks can be kept.</summary>
     public int Version { get; private set; }
@@ -29,6 +30,16 @@ public class MarkBag
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Makes room for a mark to come, and for every other mark promised room before, so that recording them grows
+    /// nothing. A machine does so as it is made, for each mark that it may record.
+    /// </summary>
+    public void MakeRoomFor(string? mark)
+    {
+        m_promised.Add(mark);
+        m_set.EnsureCapacity(m_set.Count + m_promised.Count);
     }
 
     /// <summary>Returns whether the mark is new.</summary>

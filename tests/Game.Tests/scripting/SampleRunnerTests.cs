@@ -1,6 +1,9 @@
+using System.Reflection;
 using System.Text;
 using System.Text.Json.Nodes;
+using Interaction;
 using LittleGame;
+using MainGame;
 using Quillmere.Pack;
 using Quillmere.Presentation;
 using Quillmere.Story;
@@ -181,6 +184,170 @@ public class SampleRunnerTests
     }
 
     [Fact]
+    public void A_condition_is_armed_again_at_each_visit_without_garbage_of_its_own()
+    {
+        // Once a state is under way, it is entered again in every frame, with and without the row: a visit of its own,
+        // and rows that the machine made when it was made. Such a row costs nothing more.
+        long Visits(string? row)
+        {
+            using HeadlessHost game = Launch();
+            string extra = row is null ? "" : row + ",";
+            VStateMachinable_Hotfix bridge = Run(game, $$"""
+                { "name": "Baker", "start": "A", "states": {
+                  "A": { "kind": "VState_Empty", "conditions": [
+                    { "kind": "VConds_ReceiveGlobalEvent", "data": { "GlobalEventName": "go" }, "target": "B" }] },
+                  "B": { "kind": "VState_Empty",
+                    "conditions": [{{extra}} { "kind": "VConds_AtOnce", "target": "B" }] } } }
+                """)[0];
+            bridge.Owner.AddComponent<InteractionBlock>();
+            EventManager.Ins.Dispatch("go");
+            game.Step(5);
+            return Garbage.Of(() => game.Step(10));
+        }
+
+        long plain = Visits(null);
+        Assert.All(
+            [
+                """{ "kind": "VConds_OneSelf" }""",
+                """{ "kind": "VConds_WaitTime", "data": { "NeedTime": 5 } }""",
+                """{ "kind": "VConds_DialogOptionID", "data": { "OptionIndex": 1 } }""",
+                """{ "kind": "VConds_ReceiveGlobalEvent", "data": { "GlobalEventName": "bell" } }""",
+                """{ "kind": "VConds_NpcDialogEnter", "data": { "NpcUnitGoName": "Baker" } }""",
+                """{ "kind": "VConds_CheckVStateMachineMarkBag", "data": { "Marks": ["a", "b"], "ExistType": 0 } }""",
+                """{ "kind": "VConds_CheckCaseProof", "data": { "proofIds": [3], "ExistType": 1 } }""",
+                """{ "kind": "VConds_MiNiGameCustomEvent", "data": { "EventId": "lit" } }""",
+                """
+                { "kind": "VConds_Interact",
+                  "data": { "Pattern": 1, "Phase": 1, "setFeedbackType": false, "bubbleType": 0 } }
+                """,
+            ],
+            row => Assert.Equal((row, plain), (row, Visits(row))));
+    }
+
+    [Fact]
+    public void A_condition_kept_from_visit_to_visit_hears_only_its_own_visit_and_leaves_with_its_machine()
+    {
+        using HeadlessHost game = Launch();
+        VStateMachinable_Hotfix bridge = Run(game, """
+            { "name": "Baker", "start": "A", "states": {
+              "A": { "kind": "VState_Empty", "conditions": [
+                { "kind": "VConds_ReceiveGlobalEvent", "data": { "GlobalEventName": "bell" }, "target": "B" }] },
+              "B": { "kind": "VState_Empty", "conditions": [
+                { "kind": "VConds_ReceiveGlobalEvent", "data": { "GlobalEventName": "horn" }, "target": "A" }] } } }
+            """)[0];
+        dynamic machine = ((dynamic)bridge.viewModel!).Machine;
+
+        EventManager.Ins.Dispatch("bell");
+        game.Step();
+        Assert.Equal("B", (string?)machine.State);
+
+        // A bell rung while the machine is elsewhere is not heard by the next visit of "A".
+        EventManager.Ins.Dispatch("bell");
+        EventManager.Ins.Dispatch("horn");
+        game.Step(3);
+        Assert.Equal("A", (string?)machine.State);
+        EventManager.Ins.Dispatch("bell");
+        game.Step();
+        Assert.Equal("B", (string?)machine.State);
+
+        // The machine's end takes its rows' listeners away with it.
+        var listeners = (Dictionary<string, Action<EventParam?>>)typeof(EventManager)
+            .GetField("m_pool", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(EventManager.Ins)!;
+        Assert.True(listeners.ContainsKey("bell"));
+        bridge.Owner.Destroy();
+        game.Step();
+        Assert.False(listeners.ContainsKey("bell"));
+        Assert.False(listeners.ContainsKey("horn"));
+    }
+
+    [Fact]
+    public void A_proof_is_read_as_its_machine_is_made_and_each_visit_files_that_one()
+    {
+        // Entered once a frame, a grant costs what the case file's own grant costs in a frame, and no reading.
+        (long Garbage, BagCase_Proof Filed, BagCase_Proof Later) Frames(bool byMachine)
+        {
+            using HeadlessHost game = Launch();
+            string action = byMachine
+                ? """
+                  "actions": [{ "kind": "VAction_RefreshCaseProof", "data": { "case_index": 1, "case_Proof": {
+                    "proofID": "Lock", "proofIndex": 3, "proof_AddingNameKey": 4, "proof_ShortDescriptionKey": 5,
+                    "proof_LongDescriptionKey": 6, "proof_LittleSpriteKey": 7, "proof_BigSpriteKey": 8 } } }],
+                  """
+                : "";
+            object script = Run(game, $$"""
+                { "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty", {{action}}
+                  "conditions": [{ "kind": "VConds_AtOnce", "target": "A" }] } } }
+                """)[0].viewModel!;
+            Type file = script.GetType().Assembly.GetType("HotFix_Project.CaseFile")!;
+            var proofs = (OrderedDictionary<int, BagCase_Proof>)file.GetProperty("Proofs")!.GetValue(null)!;
+            Action<int, BagCase_Proof> grant = file.GetMethod("Grant")!.CreateDelegate<Action<int, BagCase_Proof>>();
+            var proof = new BagCase_Proof { proofID = "Lock", proofIndex = 3 };
+            if (!byMachine) grant(1, proof);
+            game.Step(5);
+            BagCase_Proof filed = proofs[3];
+            long garbage = Garbage.Of(() =>
+            {
+                for (int frame = 0; frame < 10; frame++)
+                {
+                    if (!byMachine) grant(1, proof);
+                    game.Step();
+                }
+            });
+
+            return (garbage, filed, proofs[3]);
+        }
+
+        (long garbage, BagCase_Proof filed, BagCase_Proof later) = Frames(byMachine: true);
+        Assert.Equal(Frames(byMachine: false).Garbage, garbage);
+        Assert.Same(filed, later);
+        Assert.Equal(("Lock", 8), (later.proofID, later.proof_BigSpriteKey));
+    }
+
+    [Fact]
+    public void A_machine_made_with_marks_to_record_leaves_room_for_them_all()
+    {
+        using HeadlessHost game = Launch();
+        string[] marks = [.. Enumerable.Range(0, 12).Select(i => $"mark {i}")];
+        string records = string.Join(", ", marks.Select(mark =>
+            $$"""{ "kind": "VAction_RecordVStateMachineMarkBag", "data": { "Mark": "{{mark}}" } }"""));
+        Run(game, $$"""
+            { "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty" },
+              "B": { "kind": "VState_Empty", "actions": [{{records}}] } } }
+            """);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string mark in marks) VStateMachine.Mark.Record(mark);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(marks, mark => Assert.True(VStateMachine.Mark.Has(mark)));
+    }
+
+    [Fact]
+    public void What_an_ended_visit_is_told_to_do_on_leaving_is_never_done_by_the_next()
+    {
+        using HeadlessHost game = Launch();
+        VStateMachinable_Hotfix bridge =
+            Run(game, """{ "name": "Baker", "start": "A", "states": { "A": { "kind": "VState_Empty" } } }""")[0];
+        Type type = bridge.viewModel!.GetType().Assembly.GetType("HotFix_Project.VStateMachine.Visit")!;
+        List<Action> leaving = [], stopping = [];
+        dynamic Visit() => Activator.CreateInstance(type, bridge.Owner, leaving, stopping)!;
+        List<string> done = [];
+
+        dynamic earlier = Visit();
+        type.GetEvent("Leaving")!.AddEventHandler(earlier, (Action)(() => done.Add("earlier")));
+        earlier.End();
+        type.GetEvent("Leaving")!.AddEventHandler(earlier, (Action)(() => done.Add("late")));
+        earlier.UntilStopped((Action)(() => done.Add("late stop")));
+        dynamic next = Visit();
+        type.GetEvent("Leaving")!.AddEventHandler(next, (Action)(() => done.Add("next")));
+        next.End();
+        next.End();
+
+        Assert.Equal(["earlier", "next"], done);
+        Assert.Empty(leaving);
+        Assert.Empty(stopping);
+    }
+
+    [Fact]
     public void What_a_states_rows_read_of_their_nodes_is_read_once_however_long_it_is()
     {
         // Entered once a frame, with a list and a text that are short, and then long: the later visits cost the same.
@@ -217,13 +384,13 @@ public class SampleRunnerTests
         JsonObject plain = Data();
         _ = plain.Count;
 
-        // Only the text itself, as read straight from the file, once a first node has read one.
+        // A text read straight from the file is made at each read; a node has read its texts as it was made.
         long before = GC.GetAllocatedBytesForCurrentThread();
         _ = plain["GlobalEventName"].AsText();
-        long read = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, long.MaxValue);
         before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Equal("bell", text("GlobalEventName"));
-        Assert.Equal(read, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

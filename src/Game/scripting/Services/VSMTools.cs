@@ -18,7 +18,7 @@ public static class VSMTools
     }
 
     /// <summary>Drops whatever follows a ";".</summary>
-    public static string SplitObjectPath(string path) => path.Split(';')[0];
+    public static string SplitObjectPath(string path) => path.IndexOf(';') is >= 0 and var end ? path[..end] : path;
 
     /// <summary>The key in a path of the form "a+b+key"; any other path as it is.</summary>
     public static string SplitObjectPathNew(string path) => path.Split('+') is [_, _, var key, ..] ? key : path;
