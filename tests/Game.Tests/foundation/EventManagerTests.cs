@@ -126,4 +126,41 @@ public class EventManagerTests
         Assert.Equal(2, game.Log.Lines.Count);
         Assert.All(game.Log.Lines, line => Assert.Contains("试图移除不存在的事件：F", line));
     }
+
+    [Fact]
+    public void Adding_removing_and_dispatching_make_nothing_once_an_event_has_room()
+    {
+        var bus = new EventManager();
+        int calls = 0;
+        Action<EventParam?> a = _ => calls++, b = _ => calls++, c = _ => calls++;
+        Action<EventParam?>? again = null;
+        again = _ =>
+        {
+            bus.RemoveListener("E", again!);
+            bus.AddListener("E", again!);
+        };
+        var payload = new EventParam("E", 1);
+
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Round();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal(11 * 4, calls);
+
+        void Round()
+        {
+            foreach (Action<EventParam?> listener in (ReadOnlySpan<Action<EventParam?>>)[a, b, again, c])
+                bus.AddListener("E", listener);
+            bus.Dispatch(payload);
+            bus.AddListener("F", a);
+            bus.RemoveListener("E", b);
+            bus.Dispatch("F");
+            bus.RemoveListener("F", a);
+            foreach (Action<EventParam?> listener in (ReadOnlySpan<Action<EventParam?>>)[c, again, a])
+                bus.RemoveListener("E", listener);
+            bus.Dispatch("E");
+        }
+    }
 }
