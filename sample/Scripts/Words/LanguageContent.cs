@@ -17,13 +17,18 @@ public sealed class LanguageContent : BaseViewModel
     public static void MakeRoomFor(Transform label, IEnumerable<string> tags) =>
         label.RequireComponent<TextGraphic>().MakeRoomFor(tags.Max(tag => Language.Text(tag).Length));
 
+    // Made once, so that letting the label go in play makes no second delegate to name the one to take out.
+    private readonly Action<EventParam?> _show;
+
+    public LanguageContent() => _show = Show;
+
     // It listens for its whole life, and not only while enabled, since a label kept for use again is enabled again and
     // again, and each listener added would be garbage.
-    public void Awake() => EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, Show);
+    public void Awake() => EventManager.Ins.AddListener(GlobalEventName.ChangeLanguageType, _show);
 
     public void OnEnable() => Show(null);
 
-    public void OnDestroy() => EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, Show);
+    public void OnDestroy() => EventManager.Ins.RemoveListener(GlobalEventName.ChangeLanguageType, _show);
 
     private void Show(EventParam? e) =>
         Owner.RequireComponent<TextGraphic>().Text = Language.Text(((MainGame.LanguageContent)View).textTag);

@@ -103,4 +103,27 @@ public class LabelRoomTests
         Assert.Equal(0, Headless.Garbage.Of(() => EventManager.Ins.Dispatch(found)));
         Assert.Equal(["News", "Lock"], rows.Where(row => row.Owner.IsActive).Select(row => row.Name));
     }
+
+    [Fact]
+    public void A_label_let_go_in_play_stops_listening_for_the_language_without_garbage()
+    {
+        using var game = new SampleGame("Square");
+        StageObject label = Stage.Find("Rig/Hint/Controls/Text")!;
+        StageObject[] copies = [.. Enumerable.Range(0, 3).Select(_ => label.Instantiate(label.Transform.Parent))];
+        game.Step();
+        copies[0].DestroyNow();
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        copies[1].DestroyNow();
+        long made = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(0, made);
+        // The copy left still follows the language, and those let go are not called.
+        string before = copies[2].RequireComponent<TextGraphic>().Text;
+        MainEnter.Call("Language", "Switch");
+        string after = copies[2].RequireComponent<TextGraphic>().Text;
+        Assert.NotEqual(before, after);
+        Assert.Equal(label.RequireComponent<TextGraphic>().Text, after);
+        Assert.Empty(game.Log.Errors);
+    }
 }
