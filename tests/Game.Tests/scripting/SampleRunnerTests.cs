@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -251,13 +252,15 @@ public class SampleRunnerTests
         Assert.Equal("B", (string?)machine.State);
 
         // The machine's end takes its rows' listeners away with it.
-        var listeners = (Dictionary<string, Action<EventParam?>>)typeof(EventManager)
+        var events = (IDictionary)typeof(EventManager)
             .GetField("m_pool", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(EventManager.Ins)!;
-        Assert.True(listeners.ContainsKey("bell"));
+        int Listening(string name) =>
+            events[name] is { } listeners ? (int)listeners.GetType().GetProperty("Count")!.GetValue(listeners)! : 0;
+        Assert.NotEqual(0, Listening("bell"));
         bridge.Owner.Destroy();
         game.Step();
-        Assert.False(listeners.ContainsKey("bell"));
-        Assert.False(listeners.ContainsKey("horn"));
+        Assert.Equal(0, Listening("bell"));
+        Assert.Equal(0, Listening("horn"));
     }
 
     [Fact]
