@@ -1,10 +1,37 @@
 using System.Reflection;
+using Quillmere.Audio;
+using Quillmere.Story;
 
 namespace Quillmere.Tests.SampleCase;
 
-/// <summary>The speaker's medallion of the dialog screen, which every line of a talk shows again.</summary>
-public class PortraitTests
+/// <summary>The dialog screen, its speaker's medallion and its typewriter, which every talk shows again.</summary>
+public class DialogScreenTests
 {
+    [Fact]
+    public void The_typewriter_is_shown_and_hidden_with_each_talk_without_garbage()
+    {
+        using var game = new SampleGame("Talk");
+        StageObject box = Stage.FindComponents<DialogTextEffect>(includeInactive: true).Single().Owner;
+        StageObject panel = box.Transform.Parent!.Owner;
+        panel.SetActive(true);
+        panel.SetActive(false);
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            panel.SetActive(true);
+            panel.SetActive(false);
+        }));
+
+        // It still hears a pause and a resume while shown.
+        SoundSource speaker = box.RequireComponent<DialogTextEffect>().speakSoundSource!;
+        panel.SetActive(true);
+        EventManager.Ins.Dispatch(GlobalEventName.PauseGame);
+        Assert.True(speaker.IsPaused);
+        EventManager.Ins.Dispatch(GlobalEventName.ResumeGame);
+        Assert.False(speaker.IsPaused);
+        panel.SetActive(false);
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void Line_after_line_the_speaker_is_shown_and_talks_and_falls_idle_without_garbage()
     {
