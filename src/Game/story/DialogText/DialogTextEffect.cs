@@ -91,6 +91,8 @@ public sealed class DialogTextEffect : Component
     private Sequence? _built;
     private Action? _endLine, _lineCallback;
     private Action<EventParam?>? _onPauseGame, _onResumeGame;
+    private Tween? _bobbing;
+    private UIRect? _bobbed;
     private int _line;
 
     // A line appends these for each character it types; made once, they leave no garbage there.
@@ -225,9 +227,21 @@ public sealed class DialogTextEffect : Component
         continueIcon.Owner.SetActive(true);
         UIRect bob = continueIcon.Transform.Children[0].RequireComponent<UIRect>();
         bob.AnchoredPosition = new Vector2(0f, BobHeight);
-        continueIconTween = bob.TweenAnchoredPosition(new Vector2(0f, -BobHeight), BobSeconds)
-            .WithEase(Ease.InOutQuad)
-            .WithLoops(Tween.Forever, LoopKind.Yoyo);
+
+        // The bob is made once for the icon and played again for every line, since only this holds it.
+        if (_bobbing is { } again && _bobbed == bob)
+        {
+            again.PlayAgain();
+        }
+        else
+        {
+            _bobbing = bob.TweenAnchoredPosition(new Vector2(0f, -BobHeight), BobSeconds)
+                .WithEase(Ease.InOutQuad)
+                .WithLoops(Tween.Forever, LoopKind.Yoyo);
+            _bobbed = bob;
+        }
+
+        continueIconTween = _bobbing;
     }
 
     /// <summary>Plays the click animation in the icon's place, and returns its length in seconds.</summary>
