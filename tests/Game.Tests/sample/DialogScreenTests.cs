@@ -1,12 +1,46 @@
 using System.Reflection;
 using Quillmere.Audio;
 using Quillmere.Story;
+using static VisualStateMachine.VState_DialogStateBase;
 
 namespace Quillmere.Tests.SampleCase;
 
 /// <summary>The dialog screen, its speaker's medallion and its typewriter, which every talk shows again.</summary>
 public class DialogScreenTests
 {
+    [Fact]
+    public void A_talk_opened_again_shows_its_first_line_and_closes_without_garbage()
+    {
+        using var game = new SampleGame("Talk");
+        object screen = Stage.FindComponents<BaseView>(includeInactive: true)
+            .Single(view => view.HotFixScriptName == "DialogScreen").viewModel!;
+        List<DialogItem> lines = [new() { dialogNameTag = "baker", dialogTag = "talk.baker.hello", isAutoPlay = true },
+            new() { dialogNameTag = "keeper", dialogTag = "talk.baker.pressed", isAutoPlay = true }];
+        screen.GetType().GetMethod("ReadAhead", [typeof(List<DialogItem>)])!.Invoke(null, [lines]);
+        var close = screen.GetType().GetMethod("Close", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .CreateDelegate<Action>(screen);
+        int done = 0;
+        var talk = new EventParam(GlobalEventName.DialogLab, (lines, new List<OptionItem?>(), (Action)(() => done++)));
+        Quillmere.World.PlayerMain.Required.PlayerStateMachine.ToInteraction();
+        game.Step();
+        for (int i = 0; i < 2; i++)
+        {
+            EventManager.Ins.Dispatch(talk);
+            game.RunUntil(() => done == i + 1, seconds: 20);
+            game.Run(seconds: 0.5);
+        }
+
+        // Opened and closed, and opened to be read to its end.
+        long open = Garbage.Of(() => EventManager.Ins.Dispatch(talk)), before = GC.GetAllocatedBytesForCurrentThread();
+        close();
+        Assert.Equal((0L, 0L), (open, GC.GetAllocatedBytesForCurrentThread() - before));
+        EventManager.Ins.Dispatch(talk);
+        game.RunUntil(() => done == 3, seconds: 20);
+        game.Run(seconds: 0.5);
+        Assert.Null(Stage.Find("DialogScreen/Panel"));
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void The_typewriter_is_shown_and_hidden_with_each_talk_without_garbage()
     {
