@@ -25,6 +25,9 @@ public sealed class DialogScreen : BaseViewModel
     private static (int Answers, int Characters) s_answersAhead;
     private static OptionList? s_options;
 
+    // What a closed screen offers: nothing, and it is never added to.
+    private static readonly List<OptionItem?> s_nothingOffered = [];
+
     private readonly Queue<DialogItem> _lines = [];
     private DialogTextEffect _typewriter = null!;
     private DialogButton _button = null!;
@@ -32,9 +35,10 @@ public sealed class DialogScreen : BaseViewModel
     private Portrait _portrait = null!;
     private StageObject _holdHint = null!;
     private CanvasGroup _panel = null!;
-    private List<OptionItem?> _offered = [];
+    private List<OptionItem?> _offered = s_nothingOffered;
     private DialogItem? _line;
     private Action? _complete;
+    private Action _endLine = null!;
     private PlayerMain? _heldPlayer;
     private Deadline _readBy;
     private Phase _phase;
@@ -55,6 +59,7 @@ public sealed class DialogScreen : BaseViewModel
         _portrait = new Portrait(Child<Transform>("Panel/Box/Speaker"));
         _options = new OptionList(Child<Transform>("Panel/Options"), Choose);
         _button = new DialogButton(Owner.RequireComponent<FastforwardTouchCtrl>(), Advance);
+        _endLine = EndLine;
         s_typewriter = _typewriter;
         foreach (string line in s_linesAhead) _typewriter.ReadAhead(line);
         s_linesAhead.Clear();
@@ -137,7 +142,7 @@ public sealed class DialogScreen : BaseViewModel
     // A pointer chooses on the rows themselves.
     private void Advance(bool byPointer, double pressedAt)
     {
-        if (_phase == Phase.Typing && !_typewriter.IsPlaybreakChar) _typewriter.BreakCharAnim(EndLine);
+        if (_phase == Phase.Typing && !_typewriter.IsPlaybreakChar) _typewriter.BreakCharAnim(_endLine);
         else if (_phase == Phase.Reading) GoOn();
         else if (_phase == Phase.Choosing && !byPointer) _options.ChooseMarked(pressedAt);
     }
@@ -161,7 +166,7 @@ public sealed class DialogScreen : BaseViewModel
         ChangeLine(line);
         Prepare(line);
         _portrait.Talk(line.useTalkAnim);
-        _typewriter.ShowTextAnim(EndLine);
+        _typewriter.ShowTextAnim(_endLine);
     }
 
     private void ChangeLine(DialogItem? line)
@@ -214,7 +219,7 @@ public sealed class DialogScreen : BaseViewModel
     private void Close()
     {
         if (_phase == Phase.Closed) return;
-        (_phase, _offered, _complete) = (Phase.Closed, [], null);
+        (_phase, _offered, _complete) = (Phase.Closed, s_nothingOffered, null);
         _typewriter.KillCharAnim();
         _options.Hide();
         _holdHint.SetActive(false);
@@ -230,7 +235,7 @@ public sealed class DialogScreen : BaseViewModel
         if (_line is null) return;
         _typewriter.KillCharAnim();
         Prepare(_line);
-        _typewriter.ShowTextAnimImmediately(EndLine);
+        _typewriter.ShowTextAnimImmediately(_endLine);
     }
 
     private void Shock(int portrait, int scene, int flash)

@@ -24,7 +24,7 @@ public sealed class Portrait(Transform root)
     public void Talk(bool isTalking)
     {
         string clip = isTalking ? "Talk" : "Idle";
-        if (Puppet.Current()?.Clip.Name != clip) Puppet.Play(clip, loop: true);
+        if (Puppet.CurrentClip()?.Name != clip) Puppet.Switch(clip, loop: true);
     }
 
     /// <summary>Plays a clip once, if it is worth waiting for, and then lets the line go on.</summary>

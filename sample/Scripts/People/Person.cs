@@ -15,7 +15,24 @@ public sealed record Person(int Id, string Name, Color Accent)
 
     public static IReadOnlyList<Person> Cast => s_cast;
 
-    public static Person? Named(string? name) => Array.Find(s_cast, person => person.Name == name);
+    // Looked for in loops, since a search with a condition would make its closure at every line of a talk.
+    public static Person? Named(string? name)
+    {
+        foreach (Person person in s_cast)
+        {
+            if (person.Name == name) return person;
+        }
 
-    public static Person? WithId(int id) => Array.Find(s_cast, person => person.Id == id);
+        return null;
+    }
+
+    public static Person? WithId(int id)
+    {
+        foreach (Person person in s_cast)
+        {
+            if (person.Id == id) return person;
+        }
+
+        return null;
+    }
 }

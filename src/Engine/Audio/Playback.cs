@@ -1,36 +1,49 @@
 namespace Quillmere.Audio;
 
-/// <summary>One play of a cue on a source: turns volumes, controls and positions into what its voice needs.</summary>
+/// <summary>
+/// One play of a cue on a source: turns volumes, controls and positions into what its voice needs. The sound system
+/// starts a playback again once it is over, with a voice of its own each time.
+/// </summary>
 internal sealed class Playback
 {
     // Nothing goes wholly to one side, which is tiring on headphones.
     private const float WidestPan = 0.8f;
 
-    private readonly CueSheet _sheet;
-    private readonly Cue _cue;
-    private readonly List<ControlCurve> _projectCurves;
-    private readonly SoundRegion? _region;
-    private readonly SoundListener? _listener;
-    private readonly bool _isPositioned;
-    private readonly float _detune;
+    private CueSheet _sheet = null!;
+    private Cue _cue = null!;
+    private List<ControlCurve> _projectCurves = null!;
+    private SoundRegion? _region;
+    private SoundListener? _listener;
+    private bool _isPositioned;
+    private float _detune;
     private bool _isStopped;
 
-    public Playback(SoundSource source, CueSheet sheet, Cue cue, Bus bus)
+    public SoundSource Source { get; private set; } = null!;
+
+    public Voice Voice { get; private set; } = null!;
+
+    /// <summary>Starts the cue on a voice that the mixer has to spare, which it is given once its gains are set.</summary>
+    public void Start(SoundSource source, CueSheet sheet, Cue cue, Bus bus, Mixer mixer)
     {
         (Source, _sheet, _cue) = (source, sheet, cue);
         (_isPositioned, _region, _listener) = (source.IsPositioned, source.Region, source.Listener);
         _projectCurves = SoundSystem.Project.Controls;
-        if (cue.PitchSpread > 0f) _detune = Rng.Range(-cue.PitchSpread, cue.PitchSpread);
+        (_detune, _isStopped) = (cue.PitchSpread > 0f ? Rng.Range(-cue.PitchSpread, cue.PitchSpread) : 0f, false);
 
         SoundClip clip = cue.Clips is [var only] ? only : cue.Clips[Rng.Range(0, cue.Clips.Count)];
         float fadeIn = cue.Fade + Control(ControlTarget.FadeIn);
-        Voice = new Voice(clip, bus, cue.Loop || source.Loop, source.StartTime / 1000.0, fadeIn);
+        Voice = mixer.Rent();
+        Voice.Start(clip, bus, cue.Loop || source.Loop, source.StartTime / 1000.0, fadeIn);
         Refresh();
+        mixer.Add(Voice);
     }
 
-    public SoundSource Source { get; }
-
-    public Voice Voice { get; }
+    /// <summary>Lets go of what the playback held once its voice is finished, before it is started again.</summary>
+    public void End(Mixer mixer)
+    {
+        mixer.Release(Voice);
+        (Source, Voice, _sheet, _cue, _region, _listener) = (null!, null!, null!, null!, null, null);
+    }
 
     /// <summary>A playback that was stopped is over for the game, even while it is still fading out.</summary>
     public bool IsLive => !_isStopped && !Voice.IsFinished;

@@ -6,6 +6,7 @@ public static class SoundSystem
     private const int MostPlaybacks = 64;
 
     private static readonly List<Playback> s_playbacks = [];
+    private static readonly Stack<Playback> s_ended = [];
     private static readonly Dictionary<(int Rack, string Name), float> s_rackControls = [];
     private static Mixer? s_mixer;
     private static SoundProject? s_project;
@@ -64,9 +65,9 @@ public static class SoundSystem
             s_playbacks.Find(static playback => playback.IsLive && !playback.Voice.Loops)?.Stop();
         }
 
-        var started = new Playback(source, sheet, cue, bus);
+        Playback started = s_ended.TryPop(out Playback? ended) ? ended : new Playback();
+        started.Start(source, sheet, cue, bus, Mixer);
         s_playbacks.Add(started);
-        Mixer.Add(started.Voice);
         Started?.Invoke(source.Sheet!, source.Cue!);
         return true;
 
@@ -83,7 +84,21 @@ public static class SoundSystem
         foreach (Playback playback in s_playbacks) playback.Refresh();
         Mixer.IsSuspended = Application.IsPaused;
         Application.Options.AudioOutput.Advance(Mixer, seconds);
-        s_playbacks.RemoveAll(static playback => playback.Voice.IsFinished);
+        int kept = 0;
+        for (int i = 0; i < s_playbacks.Count; i++)
+        {
+            Playback playback = s_playbacks[i];
+            if (!playback.Voice.IsFinished)
+            {
+                s_playbacks[kept++] = playback;
+                continue;
+            }
+
+            playback.End(Mixer);
+            s_ended.Push(playback);
+        }
+
+        s_playbacks.RemoveRange(kept, s_playbacks.Count - kept);
     }
 
     private static CueSheet? FindSheet(string name, out string problem)

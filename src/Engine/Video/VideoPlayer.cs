@@ -261,12 +261,10 @@ public sealed class VideoPlayer : Component
             return;
         }
 
-        _voice = new Voice(sound, bus, IsLooping, Time, 0f)
-        {
-            LeftGain = Volume,
-            RightGain = Volume,
-            Rate = PlaybackSpeed,
-        };
+        // A video's voice is never let go to be started again: it is dropped once it has faded out.
+        _voice = new Voice();
+        _voice.Start(sound, bus, IsLooping, Time, 0f);
+        (_voice.LeftGain, _voice.RightGain, _voice.Rate) = (Volume, Volume, PlaybackSpeed);
         SoundSystem.Mixer.Add(_voice);
     }
 

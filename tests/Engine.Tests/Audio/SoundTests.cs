@@ -209,6 +209,48 @@ public sealed class SoundTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void A_cue_started_again_once_the_last_has_ended_sounds_the_same_and_makes_nothing()
+    {
+        using var game = new HeadlessHost();
+        SoundSource source = Start(game, null);
+
+        // A loop that is stopped leaves its voice fading out, which the next start must not inherit.
+        Recording Heard() => game.Speakers.Record(() =>
+        {
+            source.Play("S", "low");
+            game.Run(seconds: 0.3);
+            source.Stop();
+            game.Run(seconds: 0.2);
+        });
+
+        Recording first = Heard();
+        game.Run(seconds: 5);
+        Assert.Equal(first.Samples, Heard().Samples);
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            source.Play("S", "high");
+            game.Run(seconds: 0.6);
+        }));
+        Assert.Equal(SoundStatus.PlayEnd, source.Status);
+    }
+
+    [Fact]
+    public void A_voice_that_the_mix_has_finished_is_not_started_again_while_the_game_still_holds_it()
+    {
+        var device = new DeviceOutput();
+        using var game = new HeadlessHost(options => options with { AudioOutput = device });
+        SoundSource first = Start(game, "high"), second = game.Add<SoundSource>();
+        game.Step();
+
+        // The device's thread mixes the first sound to its end before the game's next frame has heard of it.
+        device.Render(seconds: 0.6);
+        second.Play("S", "low");
+        game.Step();
+        Assert.Equal((SoundStatus.PlayEnd, SoundStatus.Playing), (first.Status, second.Status));
+        Assert.Equal(0.5f, device.Render(seconds: 0.5).LevelAt(100), 0.01f);
+    }
+
     [Theory]
     [InlineData(1, 8, "40C0")]
     [InlineData(1, 24, "0000C0" + "000040")]
@@ -263,5 +305,20 @@ public sealed class SoundTests
     {
         game.Run(seconds: 0.05);
         return game.Listen(seconds: 0.1);
+    }
+
+    /// <summary>An output that mixes when the test says, as a device's own thread would, between the game's frames.</summary>
+    private sealed class DeviceOutput : IAudioOutput
+    {
+        private Mixer? _mixer;
+
+        public void Advance(Mixer mixer, double seconds) => _mixer = mixer;
+
+        public Recording Render(double seconds)
+        {
+            var samples = new float[(int)(seconds * Mixer.SampleRate) * Mixer.Channels];
+            _mixer!.Render(samples);
+            return new Recording(samples);
+        }
     }
 }

@@ -74,6 +74,75 @@ public sealed class PuppetTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Switching_clips_back_and_forth_makes_nothing_and_leaves_the_same_poses_as_playing_them()
+    {
+        const string clips = """
+            "Talk": { "bones": { "arm": { "translate": [{ "x": 8 }, { "time": 0.5, "x": 2 }] } } },
+            "Idle": { "bones": { "arm": { "translate": [{ "y": 4 }, { "time": 1, "y": 1 }] } } }
+            """;
+        Puppet switched = WithClips(clips), played = WithClips(clips);
+        foreach (Puppet puppet in new[] { switched, played }) puppet.SetMix("Talk", "Idle", 0.3f);
+        void Talk(bool talks)
+        {
+            switched.Switch(talks ? "Talk" : "Idle", loop: true);
+            played.Play(talks ? "Talk" : "Idle", loop: true);
+        }
+
+        void Step(float seconds)
+        {
+            switched.Advance(seconds);
+            played.Advance(seconds);
+            Assert.Equal(played.Pose.BoneMatrix(0), switched.Pose.BoneMatrix(0));
+        }
+
+        for (int line = 0; line < 6; line++)
+        {
+            Talk(true);
+            Step(0.2f);
+            Talk(false);
+            Step(0.1f);
+            Step(0.4f);
+        }
+
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            switched.Switch("Talk", loop: true);
+            switched.Advance(0.2f);
+            switched.Switch("Idle", loop: true);
+            switched.Advance(0.5f);
+        }));
+        Assert.Equal("Idle", switched.CurrentClip()?.Name);
+    }
+
+    [Fact]
+    public void An_entry_that_was_handed_out_is_never_made_again_for_another_play()
+    {
+        var puppet = new Puppet(new TestSkeleton().Clip("Talk", 1f, ("word", 0.1f)).Clip("Idle").Build().Rig);
+        List<string> heard = [];
+        ClipEntry played = puppet.Play("Talk");
+        played.Completed += _ => heard.Add("played done");
+        puppet.Switch("Idle", loop: true);
+        puppet.Switch("Talk");
+        ClipEntry current = puppet.Current()!;
+        current.EventReached += (_, e) => heard.Add("current " + e.Name);
+        puppet.Advance(1f);
+
+        // Nor does one that the puppet's own listener was given come back, since that listener may keep it.
+        List<ClipEntry> told = [];
+        puppet.Completed += told.Add;
+        for (int i = 0; i < 6; i++)
+        {
+            puppet.Switch(i % 2 == 0 ? "Talk" : "Idle");
+            puppet.Advance(1f);
+        }
+
+        Assert.Equal(["current word"], heard);
+        Assert.Equal(6, told.Distinct().Count());
+        Assert.DoesNotContain(played, told);
+        Assert.DoesNotContain(current, told);
+    }
+
     [Theory]
     [InlineData(UnseenUpdate.Full, -0.5f)]
     [InlineData(UnseenUpdate.Nothing, 0f)]

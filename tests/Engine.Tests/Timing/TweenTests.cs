@@ -147,6 +147,39 @@ public class TweenTests
         Assert.True(sequence.IsDone);
     }
 
+    [Fact]
+    public void A_value_tween_played_again_moves_as_a_new_one_made_then_would_and_makes_nothing()
+    {
+        using var game = new HeadlessHost();
+        float kept = 0f, fresh = 0f;
+        int completions = 0;
+        Tween bob = Tweens.To(() => kept, value => kept = value, 10f, 1f).WithEase(Ease.InOutQuad)
+            .WithLoops(Tween.Forever, LoopKind.Yoyo);
+        game.Run(0.7);
+        bob.Kill();
+
+        // Each reads where its value is as it first plays.
+        (kept, fresh) = (2f, 2f);
+        Assert.Equal(0, Garbage.Of(bob.PlayAgain));
+        Tweens.To(() => fresh, value => fresh = value, 10f, 1f).WithEase(Ease.InOutQuad)
+            .WithLoops(Tween.Forever, LoopKind.Yoyo);
+        for (int frame = 0; frame < 150; frame++)
+        {
+            game.Step();
+            Assert.Equal(fresh, kept);
+        }
+
+        Tween once = To(5f, 0.5f).OnComplete(() => completions++);
+        game.Run(1);
+        _value = 1f;
+        once.PlayAgain();
+        game.Run(0.25);
+        Assert.Equal((3f, 1), (_value, completions));
+        game.Run(0.5);
+        Assert.Equal((5f, 2, true), (_value, completions, once.IsDone));
+        Assert.Throws<InvalidOperationException>(Tweens.Sequence().PlayAgain);
+    }
+
     private Tween To(float end, float seconds) =>
         Tweens.To(() => _value, value => _value = value, end, seconds).WithEase(Ease.Linear);
 }

@@ -70,6 +70,29 @@ public class LabelRoomTests
     }
 
     [Fact]
+    public void A_talk_button_made_as_its_scene_loads_starts_as_it_first_shows_without_waking_or_making_anything()
+    {
+        using var game = new SampleGame("Talk");
+        Transform panel = Stage.Find("TalkChoices")!.Transform;
+        Assert.All(panel.Children.ToArray(), spare => Assert.NotNull(spare.Find("Name")!.RequireComponent<LanguageContent>().viewModel));
+        Quillmere.World.PlayerMain.Required.Basic.Position = Stage.Find("Lamplighter")!.Transform.Position.XY + new Vector2(0.8f, 0f);
+        game.RunUntil(() => panel.Children.ToArray().Any(button => button.Owner.IsActive));
+        Transform shown = panel.Children.ToArray().Single(button => button.Owner.IsActive);
+
+        // Its start would be the next frame's, which has others' garbage besides, so it is called here. The first call
+        // is the runtime's own, the same for every button.
+        object script = shown.Owner.RequireComponent<BaseView>().viewModel!;
+        var start = script.GetType().GetMethod("Start")!.CreateDelegate<Action>(script);
+        start();
+        Assert.Equal(0, Garbage.Of(start));
+        game.Step();
+        Assert.Equal("Talk to lamplighter", shown.Name);
+        Assert.True(shown.Find("Name")!.Owner.IsActive);
+        Assert.NotEmpty(shown.Find("Name")!.RequireComponent<TextGraphic>().Text);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
     public void A_proof_shows_in_the_list_the_first_time_without_waking_or_building_anything()
     {
         using var game = new SampleGame("Square");

@@ -35,6 +35,26 @@ public sealed class DialogTextTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    [Fact]
+    public void The_continue_icon_bobs_afresh_at_the_end_of_every_line_without_garbage()
+    {
+        _dialog.continueIcon = _game.Add<Image>();
+        _dialog.clickContinueAnim = _game.Add<Animator>();
+        UIRect bob = _game.Add<UIRect>(parent: _dialog.continueIcon.Transform);
+        _dialog.AfterShowDetail();
+        float high = bob.AnchoredPosition.Y;
+        _game.Run(seconds: 0.3);
+        float lower = bob.AnchoredPosition.Y;
+        Assert.NotEqual(high, lower);
+
+        // Each line's bob starts from the top, as the first one did, and takes the same way down.
+        Assert.Equal(0, Garbage.Of(_dialog.AfterShowDetail));
+        Assert.Equal(high, bob.AnchoredPosition.Y);
+        _game.Run(seconds: 0.3);
+        Assert.Equal(lower, bob.AnchoredPosition.Y);
+        Assert.True(_dialog.continueIcon.Owner.IsActive);
+    }
+
     [Theory]
     [InlineData("", 0f, 0f)]
     [InlineData("a b\n<b>c</b>", 0f, 0.3f)]

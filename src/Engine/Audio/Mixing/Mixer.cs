@@ -13,6 +13,9 @@ public sealed class Mixer
 
     private readonly Lock _gate = new();
     private readonly List<Voice> _voices = [];
+
+    // Voices that the mix has dropped and the game has let go, to start again.
+    private readonly Stack<Voice> _spares = [];
     private readonly List<Bus> _buses = [new Bus(new BusSetup(), null)];
     private readonly Dictionary<string, BusMeter> _meters = [];
 
@@ -37,7 +40,12 @@ public sealed class Mixer
     {
         lock (_gate)
         {
-            foreach (Voice voice in _voices) voice.IsFinished = true;
+            foreach (Voice voice in _voices)
+            {
+                voice.IsFinished = true;
+                Drop(voice);
+            }
+
             _voices.Clear();
             _buses.Clear();
             foreach (BusSetup setup in setups.DefaultIfEmpty(new BusSetup()))
@@ -69,9 +77,38 @@ public sealed class Mixer
         return null;
     }
 
+    /// <summary>A voice for <see cref="Add"/> to mix: one that neither the mix nor the game holds any longer, or a new one.</summary>
+    internal Voice Rent()
+    {
+        lock (_gate)
+        {
+            Voice voice = _spares.TryPop(out Voice? spare) ? spare : new Voice();
+            (voice.IsMixed, voice.IsReleased) = (false, false);
+            return voice;
+        }
+    }
+
     internal void Add(Voice voice)
     {
-        lock (_gate) _voices.Add(voice);
+        lock (_gate)
+        {
+            voice.IsMixed = true;
+            _voices.Add(voice);
+        }
+    }
+
+    /// <summary>
+    /// The game holds the voice no more, and the mix stops reading it once it is finished: then it goes to be started
+    /// again. A voice that is still heard stays in the mix, whose own thread may be reading it.
+    /// </summary>
+    internal void Release(Voice voice)
+    {
+        lock (_gate)
+        {
+            if (voice.IsReleased) return;
+            voice.IsReleased = true;
+            if (!voice.IsMixed) _spares.Push(voice);
+        }
     }
 
     /// <summary>Buses that the snapshot does not name go back to their own setup.</summary>
@@ -86,12 +123,28 @@ public sealed class Mixer
     private void RenderBlock(Span<float> output)
     {
         foreach (Voice voice in _voices) voice.Mix(output.Length);
-        _voices.RemoveAll(static voice => voice.IsFinished);
+
+        // The ones left keep their order, in which they add up to the same samples.
+        int kept = 0;
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            Voice voice = _voices[i];
+            if (!voice.IsFinished) _voices[kept++] = voice;
+            else Drop(voice);
+        }
+
+        _voices.RemoveRange(kept, _voices.Count - kept);
 
         // A bus comes after the one it feeds, so going backwards finds each one complete.
         for (int i = _buses.Count - 1; i >= 0; i--) _buses[i].Flush(output);
         if (_buses[0].IsIdle) return;
         foreach (ref float sample in output) sample = Limit(sample);
+    }
+
+    private void Drop(Voice voice)
+    {
+        voice.IsMixed = false;
+        if (voice.IsReleased) _spares.Push(voice);
     }
 
     /// <summary>Leaves ordinary levels alone, and bends the loudest towards 1 rather than cutting them off.</summary>

@@ -2,17 +2,26 @@ namespace Quillmere.Audio;
 
 /// <summary>
 /// One clip being read into a bus. Each property is a single word with a single writer, so the game's thread and the
-/// mixer's share a voice without a lock.
+/// mixer's share a voice without a lock. A voice is started again for another clip only once both have let it go,
+/// which the <see cref="Mixer"/> keeps count of under its lock.
 /// </summary>
-internal sealed class Voice(SoundClip clip, Bus bus, bool loops, double startSeconds, float fadeInSeconds)
+internal sealed class Voice
 {
     // Even a sudden stop takes this long, or it would click.
     private const float ShortestFade = 0.005f;
 
-    private double _position = Math.Max(startSeconds, 0) * clip.SampleRate;
-    private float _fade = fadeInSeconds > 0f || startSeconds > 0 ? 0f : 1f;
-    private float _fadeStep = FadeStep(fadeInSeconds);
+    private SoundClip _clip = null!;
+    private Bus _bus = null!;
+    private bool _loops;
+    private double _position;
+    private float _fade, _fadeStep;
     private Vector2? _lastGain;
+
+    /// <summary>Whether the mixer's list holds it. Read and written under the mixer's lock only.</summary>
+    internal bool IsMixed { get; set; }
+
+    /// <summary>Whether the game has let it go. Read and written under the mixer's lock only.</summary>
+    internal bool IsReleased { get; set; }
 
     public float LeftGain { get; set; }
 
@@ -25,10 +34,21 @@ internal sealed class Voice(SoundClip clip, Bus bus, bool loops, double startSec
 
     public bool IsFinished { get; set; }
 
-    public bool Loops => loops;
+    public bool Loops => _loops;
 
     /// <summary>The place in the clip; a loop starts from 0 again each time round.</summary>
-    public double Seconds => _position % clip.FrameCount / clip.SampleRate;
+    public double Seconds => _position % _clip.FrameCount / _clip.SampleRate;
+
+    /// <summary>Sets the voice to the start of a clip, as new, before the mixer is given it.</summary>
+    public void Start(SoundClip clip, Bus bus, bool loops, double startSeconds, float fadeInSeconds)
+    {
+        (_clip, _bus, _loops) = (clip, bus, loops);
+        _position = Math.Max(startSeconds, 0) * clip.SampleRate;
+        _fade = fadeInSeconds > 0f || startSeconds > 0 ? 0f : 1f;
+        _fadeStep = FadeStep(fadeInSeconds);
+        _lastGain = null;
+        (LeftGain, RightGain, Rate, IsPaused, IsFinished) = (0f, 0f, 1f, false, false);
+    }
 
     public void FadeOut(float seconds) => _fadeStep = -FadeStep(seconds);
 
@@ -44,7 +64,9 @@ internal sealed class Voice(SoundClip clip, Bus bus, bool loops, double startSec
             return;
         }
 
-        Span<float> output = bus.Input(sampleCount);
+        SoundClip clip = _clip;
+        bool loops = _loops;
+        Span<float> output = _bus.Input(sampleCount);
         short[] samples = clip.Samples;
         int length = clip.FrameCount, channels = clip.Channels, right = channels - 1;
         float leftGain = gain.X, rightGain = gain.Y;

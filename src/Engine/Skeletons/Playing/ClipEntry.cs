@@ -1,6 +1,9 @@
 namespace Quillmere.Skeletons;
 
-/// <summary>One playing of a clip on a track. Unless it loops, it holds its last pose until it is replaced.</summary>
+/// <summary>
+/// One playing of a clip on a track. Unless it loops, it holds its last pose until it is replaced. An entry that the
+/// puppet never handed out is made again for a later play once it is done with, since nobody else can hold it.
+/// </summary>
 public sealed class ClipEntry
 {
     private float _time;
@@ -13,9 +16,9 @@ public sealed class ClipEntry
 
     public event Action<ClipEntry, SkeletonEvent>? EventReached;
 
-    public SkeletonClip Clip { get; }
+    public SkeletonClip Clip { get; private set; }
 
-    public bool Loops { get; }
+    public bool Loops { get; private set; }
 
     /// <summary>Seconds into the clip. Setting it jumps there, past any events.</summary>
     public float Time
@@ -39,19 +42,39 @@ public sealed class ClipEntry
     /// <summary>How far that has come, 0..1.</summary>
     internal float Fade { get; private set; } = 1f;
 
+    /// <summary>Whether anyone outside the puppet may hold it, who might listen to it or set it.</summary>
+    internal bool IsHandedOut { get; set; }
+
     private float FadeSeconds { get; set; }
 
     internal void FadeInOver(ClipEntry previous, float seconds) =>
         (Previous, Fade, FadeSeconds) = (previous, 0f, seconds);
 
+    /// <summary>Makes an entry that nobody holds into a new one for another play, with nobody listening.</summary>
+    internal void Renew(SkeletonClip clip, bool loops)
+    {
+        (Clip, Loops, EndTime, _time, _isFresh) = (clip, loops, clip.Duration, 0f, true);
+        (TimeScale, Alpha, Previous, Fade, FadeSeconds, IsHandedOut) = (1f, 1f, null, 1f, 0f, false);
+        (Completed, EventReached) = (null, null);
+    }
+
+    /// <summary>Lets go of the entry that it faded in over, which the puppet is done with.</summary>
+    internal ClipEntry? LetGoOfPrevious()
+    {
+        ClipEntry? previous = Previous;
+        Previous = null;
+        return previous;
+    }
+
     /// <param name="notices">Where to tell what was passed; an entry that is fading out tells nothing.</param>
-    internal void Advance(float seconds, Queue<ClipNotice>? notices)
+    /// <param name="faded">Where to put an entry that has faded out wholly.</param>
+    internal void Advance(float seconds, Queue<ClipNotice>? notices, List<ClipEntry> faded)
     {
         if (Previous is not null)
         {
-            Previous.Advance(seconds, null);
+            Previous.Advance(seconds, null, faded);
             Fade = MathF.Min(Fade + seconds / FadeSeconds, 1f);
-            if (Fade == 1f) Previous = null;
+            if (Fade == 1f) faded.Add(LetGoOfPrevious()!);
         }
 
         float left = seconds * TimeScale;

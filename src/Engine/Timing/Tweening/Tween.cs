@@ -113,6 +113,19 @@ public abstract class Tween : IWaitable
         }
     }
 
+    /// <summary>
+    /// Plays it again from its start, with every setting it was given, as a new tween made the same way would from now:
+    /// for its one holder, who may have killed it or seen it complete. A tween that reads its start as it first plays
+    /// reads it again. Only a tween of one value can; a sequence is built again with <see cref="Sequence.Clear"/>.
+    /// </summary>
+    public void PlayAgain()
+    {
+        if (!Unstart()) throw new InvalidOperationException("Only a tween of one value can be played again.");
+        Kill();
+        (IsPaused, IsDone, Elapsed, _loop) = (false, false, 0.0, 0);
+        Tweens.Add(this);
+    }
+
     /// <summary>Makes a member of a sequence ready to be played again.</summary>
     internal void Revive() => IsDone = false;
 
@@ -134,6 +147,9 @@ public abstract class Tween : IWaitable
     private protected virtual void Rewind()
     {
     }
+
+    /// <summary>Forgets what it read as it first played, for <see cref="PlayAgain"/>; false if it cannot.</summary>
+    private protected virtual bool Unstart() => false;
 
     private Tween With<T>(T _) => this;
 

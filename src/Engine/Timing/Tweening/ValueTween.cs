@@ -18,4 +18,10 @@ internal sealed class ValueTween<T>(Func<T> get, Action<T> set, float duration, 
         set(valueAt(_start.Value, end, Ease.Evaluate(Duration > 0f ? time / Duration : 1f)));
         return time;
     }
+
+    private protected override bool Unstart()
+    {
+        _start = null;
+        return true;
+    }
 }

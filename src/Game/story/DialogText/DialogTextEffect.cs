@@ -90,6 +90,9 @@ public sealed class DialogTextEffect : Component
     // A line's sequence is this one cleared and built again, and it calls the line's callback through one delegate.
     private Sequence? _built;
     private Action? _endLine, _lineCallback;
+    private Action<EventParam?>? _onPauseGame, _onResumeGame;
+    private Tween? _bobbing;
+    private UIRect? _bobbed;
     private int _line;
 
     // A line appends these for each character it types; made once, they leave no garbage there.
@@ -224,9 +227,21 @@ public sealed class DialogTextEffect : Component
         continueIcon.Owner.SetActive(true);
         UIRect bob = continueIcon.Transform.Children[0].RequireComponent<UIRect>();
         bob.AnchoredPosition = new Vector2(0f, BobHeight);
-        continueIconTween = bob.TweenAnchoredPosition(new Vector2(0f, -BobHeight), BobSeconds)
-            .WithEase(Ease.InOutQuad)
-            .WithLoops(Tween.Forever, LoopKind.Yoyo);
+
+        // The bob is made once for the icon and played again for every line, since only this holds it.
+        if (_bobbing is { } again && _bobbed == bob)
+        {
+            again.PlayAgain();
+        }
+        else
+        {
+            _bobbing = bob.TweenAnchoredPosition(new Vector2(0f, -BobHeight), BobSeconds)
+                .WithEase(Ease.InOutQuad)
+                .WithLoops(Tween.Forever, LoopKind.Yoyo);
+            _bobbed = bob;
+        }
+
+        continueIconTween = _bobbing;
     }
 
     /// <summary>Plays the click animation in the icon's place, and returns its length in seconds.</summary>
@@ -244,17 +259,19 @@ public sealed class DialogTextEffect : Component
         if (HasContinueIcon) clickContinueAnim.Owner.SetActive(false);
     }
 
+    // The same two delegates each time, since the typewriter is enabled with every talk.
     protected override void OnEnable()
     {
-        EventManager.Ins.AddListener(GlobalEventName.PauseGame, OnPauseGame);
-        EventManager.Ins.AddListener(GlobalEventName.ResumeGame, OnResumeGame);
+        (_onPauseGame, _onResumeGame) = (_onPauseGame ?? OnPauseGame, _onResumeGame ?? OnResumeGame);
+        EventManager.Ins.AddListener(GlobalEventName.PauseGame, _onPauseGame);
+        EventManager.Ins.AddListener(GlobalEventName.ResumeGame, _onResumeGame);
     }
 
     protected override void OnDisable()
     {
         HideContinueIcon();
-        EventManager.Ins.RemoveListener(GlobalEventName.PauseGame, OnPauseGame);
-        EventManager.Ins.RemoveListener(GlobalEventName.ResumeGame, OnResumeGame);
+        EventManager.Ins.RemoveListener(GlobalEventName.PauseGame, _onPauseGame!);
+        EventManager.Ins.RemoveListener(GlobalEventName.ResumeGame, _onResumeGame!);
     }
 
     private static string? ValueOf(string entry, string pattern) =>
