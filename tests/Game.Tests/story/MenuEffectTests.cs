@@ -37,6 +37,50 @@ public sealed class MenuEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_card_given_its_title_plays_it_to_the_end_without_garbage_and_looks_the_same_each_time()
+    {
+        // A mini-game's card is a new copy each time, given its title in the frame that loads it.
+        UIRect canvas = _game.AddCanvas();
+        long least = long.MaxValue;
+        List<(float, float)> first = [];
+        for (int card = 0; card < 3; card++)
+        {
+            CharacterLabel label = canvas.AddBox($"Title {card}", 0f, 0f, 1200f, 80f).With<CharacterLabel>();
+            TitleEffect title = _game.Add<TitleEffect>(effect => effect.mainTitleText = label);
+            bool finished = false;
+            title.PlayAnim("The <b>Clockmaker's</b> Key", () => finished = true);
+            Func<bool> isFinished = () => finished;
+            _game.Step();
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _game.Run(seconds: 1.2);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            List<(float, float)> midway = Looks(label);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            _game.RunUntil(isFinished);
+            _game.Run(seconds: 0.5);
+            least = Math.Min(least, bytes + GC.GetAllocatedBytesForCurrentThread() - before);
+
+            // Halfway through, the early letters are up and the late ones still hidden, at the same point each time.
+            if (card == 0) first = midway;
+            Assert.Equal(first, midway);
+            Assert.Contains((1f, 1f), midway);
+            Assert.Contains((0f, 1.2f), midway);
+            Assert.All(Looks(label), look => Assert.Equal((1f, 1f), look));
+            label.Owner.Destroy();
+            title.Owner.Destroy();
+            _game.Step();
+        }
+
+        Assert.Equal(0, least);
+
+        static List<(float, float)> Looks(CharacterLabel label) =>
+            [.. Enumerable.Range(0, label.Characters.Length)
+                .Where(i => label.Characters[i].IsVisible)
+                .Select(i => (label.Animator.GetAlpha(i), label.Animator.GetScale(i)))];
+    }
+
+    [Fact]
     public void The_credits_roll_unless_held_and_end_in_the_back_button()
     {
         UIRect canvas = _game.AddCanvas();
